@@ -1,0 +1,62 @@
+namespace Orchard.Engine.Services;
+
+/// <summary>Diagnostic lines: to standard error and, when a file is set, to a log file. Errors are kept for reports.</summary>
+public sealed class GameLog
+{
+    private readonly List<string> _errors = new();
+    private readonly List<string> _lines = new();
+    private readonly HashSet<string> _once = new(StringComparer.Ordinal);
+    private TextWriter _file;
+
+    /// <summary>Write lines to standard error (off in tests, to keep their output readable).</summary>
+    public bool ToStandardError { get; set; } = true;
+
+    /// <summary>Keep every line in memory so tests can read them.</summary>
+    public bool KeepLines { get; set; } = true;
+
+    public IReadOnlyList<string> Errors => _errors;
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void OpenFile(string path)
+    {
+        try
+        {
+            var w = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = w;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"log file {path} cannot be opened ({e.Message}); logging to standard error only");
+        }
+    }
+
+    public void Info(string message) => Write("info", message);
+
+    public void Warn(string message) => Write("warn", message);
+
+    public void Error(string message)
+    {
+        _errors.Add(message);
+        Write("error", message);
+    }
+
+    /// <summary>Logs a warning only the first time this exact key is seen.</summary>
+    public void WarnOnce(string key, string message)
+    {
+        if (_once.Add(key)) Warn(message);
+    }
+
+    private void Write(string level, string message)
+    {
+        var line = level == "info" ? message : $"{level}: {message}";
+        if (KeepLines) _lines.Add(line);
+        if (ToStandardError) Console.Error.WriteLine(line);
+        _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+    }
+
+    public void Close()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}
