@@ -14,6 +14,7 @@ public sealed class AdOverlay
         Body = kind == AdKind.Rewarded ? "Watch to the end to earn your reward." : "A message from our sponsor.";
     }
 
+    /// <summary>Interstitial or rewarded video.</summary>
     public AdKind Kind { get; }
 
     /// <summary>The countdown's length: the video, or the wait before an interstitial can be closed.</summary>
@@ -33,7 +34,10 @@ public sealed class AdOverlay
     /// <summary>The close control works: a video any time (paying only when complete), an interstitial after its wait.</summary>
     public bool CanClose => Kind == AdKind.Rewarded || Elapsed >= Seconds;
 
+    /// <summary>Heading and line of text for drawing; fixed per kind, so drawing them allocates nothing.</summary>
     public string Title { get; }
+
+    /// <inheritdoc cref="Title"/>
     public string Body { get; }
 
     /// <summary>The player's close control. False when the ad cannot be closed yet or is already gone.</summary>

@@ -24,5 +24,22 @@ internal abstract class AdUnit
 
     public void Show() => Sdk.RequestShow(this);
 
-    public abstract void Raise(AdEventKind kind, EventArgs args);
+    // The events both kinds of ad have; the video adds its own.
+    public event EventHandler<EventArgs> OnAdLoaded;
+    public event EventHandler<AdFailedToLoadEventArgs> OnAdFailedToLoad;
+    public event EventHandler<EventArgs> OnAdOpening;
+    public event EventHandler<EventArgs> OnAdClosed;
+    public event EventHandler<EventArgs> OnAdLeavingApplication;
+
+    public virtual void Raise(AdEventKind kind, EventArgs args)
+    {
+        switch (kind)
+        {
+            case AdEventKind.Loaded: OnAdLoaded?.Invoke(this, args); break;
+            case AdEventKind.FailedToLoad: OnAdFailedToLoad?.Invoke(this, (AdFailedToLoadEventArgs)args); break;
+            case AdEventKind.Opening: OnAdOpening?.Invoke(this, args); break;
+            case AdEventKind.Closed: OnAdClosed?.Invoke(this, args); break;
+            case AdEventKind.LeavingApplication: OnAdLeavingApplication?.Invoke(this, args); break;
+        }
+    }
 }

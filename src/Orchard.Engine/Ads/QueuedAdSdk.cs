@@ -19,6 +19,7 @@ public abstract class QueuedAdSdk : IAdSdk
     /// <summary>The identifier of the last start-up; null before the first.</summary>
     public string AppId { get; private set; }
 
+    /// <summary>How many times the SDK was started (once per scene load in the game).</summary>
     public int InitializeCount { get; private set; }
 
     /// <summary>Every interstitial load asked for, including ones ignored because a load was under way.</summary>
@@ -30,15 +31,19 @@ public abstract class QueuedAdSdk : IAdSdk
     /// <summary>Ads actually presented, of both kinds.</summary>
     public int ShowCount { get; private set; }
 
+    /// <inheritdoc/>
     public IRewardBasedVideoAd RewardBasedVideo => _video;
 
+    /// <inheritdoc/>
     public bool IsShowingAd => _showing != null;
 
     /// <summary>The kind of the ad on screen, or null.</summary>
     public AdKind? ShowingKind => _showing?.Kind;
 
+    /// <inheritdoc/>
     public event Action<bool> FocusChanged;
 
+    /// <inheritdoc/>
     public void Initialize(string appId)
     {
         AppId = appId;
@@ -46,8 +51,10 @@ public abstract class QueuedAdSdk : IAdSdk
         OnInitialize(appId);
     }
 
+    /// <inheritdoc/>
     public IInterstitialAd CreateInterstitial(string adUnitId) => new InterstitialAd(this, adUnitId);
 
+    /// <inheritdoc/>
     public void Pump(float realSeconds)
     {
         if (_pumping) return; // a handler pumping again would reorder events
@@ -125,6 +132,7 @@ public abstract class QueuedAdSdk : IAdSdk
     private protected void Enqueue(AdUnit unit, AdEventKind kind, EventArgs args = null) =>
         _events.Enqueue(new PendingAdEvent(unit, kind, args ?? EventArgs.Empty));
 
+    /// <summary>Runs at every start-up, after <see cref="AppId"/> is set.</summary>
     protected virtual void OnInitialize(string appId) { }
 
     /// <summary>Runs first in every pump, before queued events are raised.</summary>

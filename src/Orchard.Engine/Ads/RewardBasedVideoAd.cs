@@ -5,13 +5,8 @@ internal sealed class RewardBasedVideoAd : AdUnit, IRewardBasedVideoAd
 {
     public RewardBasedVideoAd(QueuedAdSdk sdk) : base(sdk, AdKind.Rewarded, null) { }
 
-    public event EventHandler<EventArgs> OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs> OnAdFailedToLoad;
-    public event EventHandler<EventArgs> OnAdOpening;
     public event EventHandler<EventArgs> OnAdStarted;
     public event EventHandler<Reward> OnAdRewarded;
-    public event EventHandler<EventArgs> OnAdClosed;
-    public event EventHandler<EventArgs> OnAdLeavingApplication;
 
     public void LoadAd(AdRequest request, string adUnitId)
     {
@@ -22,15 +17,8 @@ internal sealed class RewardBasedVideoAd : AdUnit, IRewardBasedVideoAd
 
     public override void Raise(AdEventKind kind, EventArgs args)
     {
-        switch (kind)
-        {
-            case AdEventKind.Loaded: OnAdLoaded?.Invoke(this, args); break;
-            case AdEventKind.FailedToLoad: OnAdFailedToLoad?.Invoke(this, (AdFailedToLoadEventArgs)args); break;
-            case AdEventKind.Opening: OnAdOpening?.Invoke(this, args); break;
-            case AdEventKind.Started: OnAdStarted?.Invoke(this, args); break;
-            case AdEventKind.Rewarded: OnAdRewarded?.Invoke(this, (Reward)args); break;
-            case AdEventKind.Closed: OnAdClosed?.Invoke(this, args); break;
-            case AdEventKind.LeavingApplication: OnAdLeavingApplication?.Invoke(this, args); break;
-        }
+        if (kind == AdEventKind.Started) OnAdStarted?.Invoke(this, args);
+        else if (kind == AdEventKind.Rewarded) OnAdRewarded?.Invoke(this, (Reward)args);
+        else base.Raise(kind, args);
     }
 }

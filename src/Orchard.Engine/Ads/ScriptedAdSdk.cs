@@ -14,12 +14,15 @@ public sealed class ScriptedAdSdk : QueuedAdSdk
     private readonly List<AdUnit> _pending = new(4);
     private bool _completeRequested;
 
+    /// <summary>Whether interstitial loads answer loaded (true, the default) or failed.</summary>
     public bool InterstitialLoadsSucceed { get; set; } = true;
+    /// <summary>Whether rewarded-video loads answer loaded (true, the default) or failed.</summary>
     public bool RewardedLoadsSucceed { get; set; } = true;
 
     /// <summary>Loads answer on the next pump by themselves; when false they wait for <see cref="CompleteLoads"/>.</summary>
     public bool AutoCompleteLoads { get; set; } = true;
 
+    /// <summary>The message of failed loads.</summary>
     public string FailureMessage { get; set; } = "No fill (scripted)";
 
     /// <summary>Raised events in order: "interstitial:closed", "rewarded:rewarded", "focus:false" and so on.</summary>

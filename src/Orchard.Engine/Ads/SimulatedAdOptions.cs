@@ -32,5 +32,6 @@ public sealed class SimulatedAdOptions
     /// <summary>Fill decisions. Give the network its own source so ads do not shift the game's random sequence.</summary>
     public GameRandom Random { get; set; }
 
+    /// <summary>Where the missing-identifier warnings go.</summary>
     public GameLog Log { get; set; }
 }
