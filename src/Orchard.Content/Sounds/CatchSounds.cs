@@ -47,23 +47,26 @@ internal static class CatchSounds
         const float seconds = 1f, overlap = 0.2f;
         var src = Buffer(seconds + overlap);
         var noise = new NoiseSource(13);
-        var band = new Svf(2600f, 0.8f, R);
+        var band = new Svf(1800f, 0.8f, R);
+        var pop = new Svf(1400f, 1.2f, R);
         var low = new Svf(300f, 0.7f, R);
         var crackleEnv = 0f;
-        var crackleDecay = MathF.Exp(-1f / (0.002f * R));
+        var crackleDecay = MathF.Exp(-1f / (0.003f * R));
         var flutterW = 2f * MathF.PI * 3f / R;
         for (var i = 0; i < src.Length; i++)
         {
             var white = noise.Next();
             band.Process(white);
             low.Process(white);
-            // Sparse pops riding on the hiss, like fat in a pan but far quieter.
-            if (noise.Unit() < 0.0006f)
+            // Sparse soft pops riding on the hiss, like fat in a pan but far quieter.
+            if (noise.Unit() < 0.0005f)
                 crackleEnv = 0.5f + noise.Unit();
             crackleEnv *= crackleDecay;
+            pop.Process(white * crackleEnv);
             var flutter = 0.75f + 0.25f * MathF.Sin(flutterW * i);
-            src[i] = band.Band * 0.5f * flutter + band.High * crackleEnv * 0.6f + low.Low * 0.35f;
+            src[i] = band.Band * 0.5f * flutter + pop.Band * 1.2f + low.Low * 0.35f;
         }
+        Lowpass(src, R, 4000f);
         return Normalize(CrossfadeLoop(src, Samples(seconds, R), Samples(overlap, R)));
     }
 

@@ -13,6 +13,7 @@ internal static class HazardSounds
         var noise = new NoiseSource(21);
         AddCaw(buf, 0.005f, 0.19f, 1f, ref noise);
         AddCaw(buf, 0.27f, 0.2f, 0.85f, ref noise);
+        Lowpass(buf, R, 4500f);
         FadeEdges(buf, R, 0.002f, 0.02f);
         return Normalize(buf);
     }
