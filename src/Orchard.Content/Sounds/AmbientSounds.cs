@@ -31,6 +31,8 @@ internal static class AmbientSounds
             rumble.Process(white);
             src[i] = gust * (body.Band + 0.35f * whistle.Band * gust) + 0.5f * rumble.Low;
         }
+        // A breeze, not hiss: the band-pass skirts alone leave too much top.
+        Lowpass(src, R, 2500f);
         return Normalize(CrossfadeLoop(src, Samples(seconds, R), Samples(overlap, R)));
     }
 
