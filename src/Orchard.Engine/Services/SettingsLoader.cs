@@ -200,5 +200,4 @@ public static class SettingsLoader
         changed.Add(name);
         return fallback;
     }
-
 }
