@@ -204,6 +204,34 @@ public class FileProgressStoreTests
         Assert.Empty(Directory.GetFiles(data));
     }
 
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverSavedOver()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        var path = dir.File(FileProgressStore.FileName);
+        File.WriteAllText(path, "{\"CoinCount\":8}");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        var log = QuietLog();
+
+        var store = new FileProgressStore(dir.Path, log);
+        store.SetInt("CoinCount", 1);
+        store.Flush();
+
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        if (store.SavesToDisk)
+        {
+            // Running as root: the mode does not stop reads, so the file loaded and saved as usual.
+            Assert.Empty(log.Lines);
+            Assert.Equal("{\n  \"CoinCount\": 1\n}", File.ReadAllText(path));
+            return;
+        }
+        Assert.Equal(1, store.GetInt("CoinCount", 0));
+        Assert.Equal("{\"CoinCount\":8}", File.ReadAllText(path));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(path, line);
+    }
+
     private static bool CanWriteIn(string folder)
     {
         var probe = Path.Combine(folder, "probe");

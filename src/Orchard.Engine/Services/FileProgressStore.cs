@@ -13,11 +13,12 @@ public sealed class FileProgressStore : IProgressStore
     /// <summary>The file name inside the data folder.</summary>
     public const string FileName = "progress.json";
 
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly List<string> _keys = new();
+    // The values themselves live in a memory store; this class adds the file.
+    private readonly MemoryProgressStore _memory = new();
     private readonly GameLog _log;
     private readonly string _tempPath;
     private bool _warnedUnsaved;
+    private bool _fileUnreadable;
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder when it can.</summary>
     public FileProgressStore(string folder, GameLog log)
@@ -46,27 +47,22 @@ public sealed class FileProgressStore : IProgressStore
     public string FilePath { get; }
 
     /// <inheritdoc />
-    public bool Dirty { get; private set; }
+    public bool Dirty => _memory.Dirty;
 
     /// <summary>False after the folder could not be created or the last save failed; true again once a save succeeds.</summary>
     public bool SavesToDisk { get; private set; } = true;
 
     /// <inheritdoc />
-    public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue) => _memory.GetInt(key, defaultValue);
 
     /// <inheritdoc />
-    public void SetInt(string key, int value)
-    {
-        if (_values.TryGetValue(key, out var old) && old == value) return;
-        _values[key] = value;
-        Dirty = true;
-    }
+    public void SetInt(string key, int value) => _memory.SetInt(key, value);
 
     /// <inheritdoc />
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _memory.HasKey(key);
 
     /// <inheritdoc />
-    public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values, StringComparer.Ordinal);
+    public IReadOnlyDictionary<string, int> Snapshot() => _memory.Snapshot();
 
     /// <summary>
     /// Writes the values to a temp file, syncs it, and renames it over <c>progress.json</c>, so the file on disk is
@@ -76,7 +72,8 @@ public sealed class FileProgressStore : IProgressStore
     {
         if (!Dirty) return;
         // A failed save is retried at the next change, not every frame: the values stay in memory either way.
-        Dirty = false;
+        _memory.Flush();
+        if (_fileUnreadable) return;
         try
         {
             Directory.CreateDirectory(Folder);
@@ -94,15 +91,15 @@ public sealed class FileProgressStore : IProgressStore
 
     private void WriteTemp()
     {
-        _keys.Clear();
-        foreach (var key in _values.Keys) _keys.Add(key);
+        var values = _memory.Snapshot();
+        var keys = new List<string>(values.Keys);
         // Sorted so that saves of the same values are byte-identical.
-        _keys.Sort(StringComparer.Ordinal);
+        keys.Sort(StringComparer.Ordinal);
         using var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None);
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var key in _keys) writer.WriteNumber(key, _values[key]);
+            foreach (var key in keys) writer.WriteNumber(key, values[key]);
             writer.WriteEndObject();
         }
         stream.Flush(flushToDisk: true);
@@ -119,51 +116,53 @@ public sealed class FileProgressStore : IProgressStore
         catch (Exception e) when (IsDiskTrouble(e))
         {
             // Saving over a file we could not read would destroy it.
+            _fileUnreadable = true;
             SavesToDisk = false;
             _warnedUnsaved = true;
             _log.Warn($"progress file {FilePath} cannot be read ({e.Message}); playing from defaults, progress will not be saved");
             return;
         }
 
-        List<string> badKeys;
+        var good = new Dictionary<string, int>(StringComparer.Ordinal);
+        var bad = new List<string>();
         try
         {
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            badKeys = ReadObject(doc.RootElement);
+            ReadObject(doc.RootElement, good, bad);
         }
         catch (JsonException e)
         {
-            _values.Clear();
             var aside = KeepAside(move: true);
             _log.Error($"progress file {FilePath} is damaged ({e.Message.TrimEnd('.')}); starting from defaults, {aside}");
             return;
         }
 
-        if (badKeys.Count == 0) return;
+        foreach (var (key, value) in good) _memory.SetInt(key, value);
+        _memory.Flush();
+        if (bad.Count == 0) return;
         var copy = KeepAside(move: false);
-        _log.Error($"progress file {FilePath}: key(s) {string.Join(", ", badKeys)} hold no whole 32-bit number and start from defaults; {copy}");
+        _log.Error($"progress file {FilePath}: key(s) {string.Join(", ", bad)} hold no whole 32-bit number and start from defaults; {copy}");
         // Rewrite the cleaned file at the next flush so the same complaint does not come back every start.
-        Dirty = true;
+        _memory.MarkDirty();
     }
 
-    private List<string> ReadObject(JsonElement root)
+    /// <summary>Sorts the top-level keys into whole 32-bit numbers and the rest; with repeated keys the last one wins.</summary>
+    private static void ReadObject(JsonElement root, Dictionary<string, int> good, List<string> bad)
     {
-        var bad = new List<string>();
         foreach (var p in root.EnumerateObject())
         {
             if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v))
             {
-                _values[p.Name] = v;
+                good[p.Name] = v;
                 bad.Remove(p.Name);
             }
             else
             {
-                _values.Remove(p.Name);
+                good.Remove(p.Name);
                 if (!bad.Contains(p.Name)) bad.Add(p.Name);
             }
         }
-        return bad;
     }
 
     /// <summary>Moves or copies the current file to a new <c>.damaged-</c> name; returns what was done, for the log line.</summary>
