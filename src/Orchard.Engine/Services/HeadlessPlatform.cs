@@ -13,7 +13,7 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!LinkCheck.IsAbsoluteHttp(url))
+        if (!LinkPolicy.IsSafeLink(url))
         {
             _log.Warn($"link not opened: \"{url}\" is not an absolute http or https address");
             return;

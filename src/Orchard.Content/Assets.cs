@@ -1,0 +1,15 @@
+namespace Orchard.Content;
+
+/// <summary>Named assets the game loads by name: sprites, sound clips and templates, each made on first load.</summary>
+public static class Assets
+{
+    public static void Register(AssetRegistry registry)
+    {
+        foreach (var name in Sounds.SoundLibrary.Names)
+        {
+            var n = name;
+            registry.RegisterFactory(n, () => Sounds.SoundLibrary.Get(n));
+        }
+        Templates.TemplateLibrary.Register(registry);
+    }
+}

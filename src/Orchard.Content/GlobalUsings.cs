@@ -1,0 +1,13 @@
+global using System.Numerics;
+global using Orchard.Engine;
+global using Orchard.Engine.Animation;
+global using Orchard.Engine.Audio;
+global using Orchard.Engine.Core;
+global using Orchard.Engine.Physics;
+global using Orchard.Engine.Rendering;
+global using Orchard.Engine.Services;
+global using Orchard.Engine.UI;
+global using Orchard.Game;
+global using Color = Orchard.Engine.Rendering.Color;
+global using Image = Orchard.Engine.UI.Image;
+global using Text = Orchard.Engine.UI.Text;

@@ -1,0 +1,8 @@
+namespace Orchard.Game;
+
+public class GuideScript : Behaviour
+{
+    public int guidance = 2;
+
+    public void DisableGuide() { }
+}

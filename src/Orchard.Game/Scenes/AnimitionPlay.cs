@@ -1,0 +1,6 @@
+namespace Orchard.Game;
+
+public class AnimitionPlay : Behaviour
+{
+    public void AnimationPlay(string str) { }
+}

@@ -1,0 +1,9 @@
+namespace Orchard.Game;
+
+public class GameAgainScript : Behaviour
+{
+    public Text textBestScore;
+    public Text textLastScore;
+
+    public void InstaFunc() { }
+}

@@ -1,0 +1,9 @@
+namespace Orchard.Game;
+
+public class LoadingScript : Behaviour
+{
+    public Slider sliderBar;
+    public Text loadingText;
+
+    public void FirstFunc() { }
+}

@@ -1,0 +1,16 @@
+namespace Orchard.Game;
+
+public class Manager : Behaviour
+{
+    public static Manager _instance;
+
+    public SceneObject Wind;
+    public SceneObject bombPrefab;
+    public SceneObject crowPrefab;
+    public SceneObject BasketPrefab;
+    public SceneObject AnarPrefab;
+    public SceneObject GoldApplePrefab;
+    public SceneObject StarPrefab;
+
+    public static Manager Instance => _instance;
+}

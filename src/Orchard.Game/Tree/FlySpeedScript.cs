@@ -1,0 +1,6 @@
+namespace Orchard.Game;
+
+public class FlySpeedScript : Behaviour
+{
+    public float FlySpeed = 2;
+}

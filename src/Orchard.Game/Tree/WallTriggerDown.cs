@@ -1,0 +1,6 @@
+namespace Orchard.Game;
+
+public class WallTriggerDown : Behaviour
+{
+    public static int nowFruit;
+}

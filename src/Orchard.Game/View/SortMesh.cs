@@ -1,0 +1,6 @@
+namespace Orchard.Game;
+
+public class SortMesh : Behaviour
+{
+    public string SortName = "Crow";
+}

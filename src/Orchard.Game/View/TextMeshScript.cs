@@ -1,0 +1,5 @@
+namespace Orchard.Game;
+
+public class TextMeshScript : Behaviour
+{
+}
