@@ -81,4 +81,17 @@ public class RaylibAudioDeviceTests
         }
         Assert.Equal(0, clip.DeviceId);
     }
+
+    [Fact]
+    public void ALoopFeedsTheClipAgainAndAgainWithoutAGap()
+    {
+        var loop = new LoopVoice(default, 44100) { Clip = new AudioClip("tick", new[] { 1f, 2f, 3f }) };
+        var a = new float[4];
+        var b = new float[5];
+        loop.FillNext(a);
+        loop.FillNext(b);
+        Assert.Equal(new[] { 1f, 2f, 3f, 1f }, a);
+        Assert.Equal(new[] { 2f, 3f, 1f, 2f, 3f }, b);
+        Assert.Equal(0, loop.Position);
+    }
 }

@@ -22,4 +22,17 @@ internal sealed class LoopVoice
     /// <summary>0 when the stream is free for another loop.</summary>
     public int Voice { get; set; }
     public bool Paused { get; set; }
+
+    /// <summary>Copies the clip's next samples into <paramref name="destination"/>, wrapping to the start without a gap.</summary>
+    public void FillNext(Span<float> destination)
+    {
+        var samples = Clip.Samples;
+        var pos = Position;
+        for (var i = 0; i < destination.Length; i++)
+        {
+            destination[i] = samples[pos];
+            if (++pos == samples.Length) pos = 0;
+        }
+        Position = pos;
+    }
 }

@@ -289,16 +289,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
     // Fills every half-buffer raylib has finished with, wrapping around the clip so the loop is seamless.
     private unsafe void Refill(LoopVoice l)
     {
-        var samples = l.Clip.Samples;
         while (Raylib.IsAudioStreamProcessed(l.Stream))
         {
-            var pos = l.Position;
-            for (var i = 0; i < StreamFrames; i++)
-            {
-                _feed[i] = samples[pos];
-                if (++pos == samples.Length) pos = 0;
-            }
-            l.Position = pos;
+            l.FillNext(_feed);
             fixed (float* p = _feed) Raylib.UpdateAudioStream(l.Stream, p, StreamFrames);
         }
     }
