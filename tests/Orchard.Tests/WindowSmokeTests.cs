@@ -44,7 +44,8 @@ public class WindowSmokeTests
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(240, 240, 220, 255));
                 var texture = textures.Get(sprite);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 64, 64), new Rectangle(10, 10, 128, 128), Vector2.Zero, 0f, Color.White);
+                // One world unit is 128 pixels; the centre pivot lands the 64-pixel sprite on (10, 10)-(138, 138).
+                SpriteDrawing.Draw(texture, sprite, new Vector2(74, 74), 128f, Vector2.One, 0f, false, true, Color.White);
                 font.Draw("Score 12", new Vector2(90, 200), 28, new Vector2(0.5f, 0.5f), Color.White, Color.Black, 2f);
                 if (frame == 2) saved = Screenshot.Save(path, log);
                 Raylib.EndDrawing();
@@ -67,8 +68,9 @@ public class WindowSmokeTests
         {
             Assert.Equal(180, image.Width);
             Assert.Equal(320, image.Height);
-            // The sprite landed where it was drawn, top row first: blue bar above, red disc in the middle.
-            var bar = Raylib.GetImageColor(image, 74, 14);
+            // The sprite landed where it was drawn, flipped upside down: blue bar below, red disc in the middle.
+            var bar = Raylib.GetImageColor(image, 74, 130);
+            Assert.Equal(new Color(240, 240, 220, 255), Raylib.GetImageColor(image, 74, 14));
             var disc = Raylib.GetImageColor(image, 74, 74);
             var corner = Raylib.GetImageColor(image, 170, 310);
             Assert.True(bar.B > 200 && bar.R < 60, $"bar {bar}");
