@@ -21,4 +21,7 @@ public sealed class MemoryProgressStore : IProgressStore
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values, StringComparer.Ordinal);
 
     public void Flush() => Dirty = false;
+
+    /// <summary>Asks for a save although no value changed (a repaired file wants rewriting).</summary>
+    internal void MarkDirty() => Dirty = true;
 }

@@ -1,0 +1,73 @@
+using System.Collections.ObjectModel;
+using Orchard.Engine.Audio;
+
+namespace Orchard.Content.Sounds;
+
+/// <summary>
+/// Every sound of the game, synthesised on first request and kept. Effects are 44.1 kHz; the music loop is
+/// 22.05 kHz so building it at start-up stays cheap.
+/// </summary>
+public static class SoundLibrary
+{
+    private static readonly string[] AllNames =
+    [
+        "Ding", "FruitTouch", "Spoil", "SpoilLoop", "GiftAppleVoice", "GoldAppleVoice", "Click", "Caw", "CrowBurst",
+        "BombTick", "Explosion", "TimerTick", "Coin", "AddCoin", "NoCoin", "Wind", "Rain", "LevelUp", "SeasonClear",
+        "GameOver", "Music",
+    ];
+
+    private static readonly string[] LoopNames = ["SpoilLoop", "BombTick", "TimerTick", "Wind", "Rain", "Music"];
+
+    private static readonly Dictionary<string, AudioClip> Cache = new();
+    private static readonly Lock Gate = new();
+
+    /// <summary>Every name <see cref="Get"/> knows.</summary>
+    public static IReadOnlyList<string> Names { get; } = new ReadOnlyCollection<string>(AllNames);
+
+    /// <summary>The clip of that name, built once and shared; null for a name that is not a sound.</summary>
+    public static AudioClip Get(string name)
+    {
+        if (name == null)
+            return null;
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var clip))
+                return clip;
+            var samples = Build(name);
+            if (samples == null)
+                return null;
+            clip = new AudioClip(name, samples, name == "Music" ? Synth.MusicRate : Synth.EffectRate);
+            Cache[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>True for the clips made to repeat without a seam (beds, ticks and the music).</summary>
+    public static bool Loops(string name) => Array.IndexOf(LoopNames, name) >= 0;
+
+    private static float[] Build(string name) => name switch
+    {
+        "Ding" => CatchSounds.Ding(),
+        "FruitTouch" => CatchSounds.FruitTouch(),
+        "Spoil" => CatchSounds.Spoil(),
+        "SpoilLoop" => CatchSounds.SpoilLoop(),
+        "GiftAppleVoice" => CatchSounds.GiftAppleVoice(),
+        "GoldAppleVoice" => CatchSounds.GoldAppleVoice(),
+        "Click" => ShopSounds.Click(),
+        "Caw" => HazardSounds.Caw(),
+        "CrowBurst" => HazardSounds.CrowBurst(),
+        "BombTick" => HazardSounds.BombTick(),
+        "Explosion" => HazardSounds.Explosion(),
+        "TimerTick" => HazardSounds.TimerTick(),
+        "Coin" => ShopSounds.Coin(),
+        "AddCoin" => ShopSounds.AddCoin(),
+        "NoCoin" => ShopSounds.NoCoin(),
+        "Wind" => AmbientSounds.Wind(),
+        "Rain" => AmbientSounds.Rain(),
+        "LevelUp" => JingleSounds.LevelUp(),
+        "SeasonClear" => JingleSounds.SeasonClear(),
+        "GameOver" => JingleSounds.GameOver(),
+        "Music" => MusicLoop.Build(),
+        _ => null,
+    };
+}

@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Orchard.Engine.Core;
+
+/// <summary>
+/// Copies a behaviour for a copied object: public fields carry over (what the scene set), everything else
+/// starts fresh from the constructor, as a new behaviour would.
+/// </summary>
+internal static class BehaviourCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> PublicFields = new();
+
+    public static Behaviour Clone(Behaviour source)
+    {
+        var copy = (Behaviour)Activator.CreateInstance(source.GetType(), true);
+        foreach (var f in FieldsOf(source.GetType())) f.SetValue(copy, f.GetValue(source));
+        copy.enabledRaw(source.enabled);
+        return copy;
+    }
+
+    public static void Remap(Behaviour copy, CloneMap map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var v = f.GetValue(copy);
+            if (v is SceneObject or Component or Transform)
+            {
+                var mapped = map.MapObject(v);
+                if (!ReferenceEquals(mapped, v)) f.SetValue(copy, mapped);
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type t) => PublicFields.GetOrAdd(t, static type =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => !f.IsInitOnly).ToArray());
+
+    private static void enabledRaw(this Behaviour b, bool value)
+    {
+        // Not live yet, so setting it triggers no steps.
+        b.enabled = value;
+    }
+}

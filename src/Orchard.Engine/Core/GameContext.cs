@@ -1,0 +1,44 @@
+using Orchard.Engine.Ads;
+using Orchard.Engine.Audio;
+using Orchard.Engine.Input;
+using Orchard.Engine.Rendering;
+using Orchard.Engine.Services;
+
+namespace Orchard.Engine.Core;
+
+/// <summary>Everything a running game reaches: scenes, time, store, audio, ads, random, log, input and platform.</summary>
+public sealed class GameContext
+{
+    public GameContext(IProgressStore store, IAudioDevice audio, IAdSdk ads, GameRandom random, GameLog log, IPlatform platform)
+    {
+        Store = store;
+        Audio = audio;
+        Ads = ads;
+        Random = random;
+        Log = log;
+        Platform = platform;
+        Lifecycle = new LifecycleDriver(this);
+        Scheduler = new Scheduler(this);
+    }
+
+    public SceneManager Scenes { get; } = new();
+    public GameTime Time { get; } = new();
+    public IProgressStore Store { get; }
+    public IAudioDevice Audio { get; }
+    public IAdSdk Ads { get; }
+    public GameRandom Random { get; }
+    public GameLog Log { get; }
+    public IPlatform Platform { get; }
+    public AssetRegistry Assets { get; } = new();
+    public ObjectPool Pool { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public LinkSettings Links { get; set; } = new();
+    public AdSettings AdIds { get; set; } = new();
+
+    /// <summary>Frames run since the host started.</summary>
+    public long FrameCount { get; internal set; }
+
+    internal LifecycleDriver Lifecycle { get; }
+    internal Scheduler Scheduler { get; }
+}

@@ -1,0 +1,184 @@
+namespace Orchard.Engine.Core;
+
+/// <summary>
+/// Scenes by name: the builders content registers, the active scene, immediate and background loads (both
+/// switch at the start of a frame, never during a step) and the objects kept across loads.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _kept = new();
+    private readonly List<AsyncLoad> _asyncLoads = new();
+    private string _pendingImmediate;
+
+    /// <summary>Seconds of real time a background load takes (so a loading bar can be seen).</summary>
+    public float AsyncLoadSeconds { get; set; } = 0.6f;
+
+    public Scene ActiveScene { get; private set; }
+
+    internal readonly List<Rendering.ParticleSystem> ActiveParticles = new();
+    internal readonly List<Animation.Animator> ActiveAnimators = new();
+    internal readonly List<Audio.AudioSource> ActiveAudio = new();
+
+    public IReadOnlyList<SceneObject> Kept => _kept;
+
+    /// <summary>Raised after a new scene became active.</summary>
+    public event Action<Scene> SceneActivated;
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool Has(string name) => _builders.ContainsKey(name);
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    /// <summary>Loads the scene at the start of the next frame; the calling step still sees the old scene.</summary>
+    public void LoadScene(string name)
+    {
+        if (!CheckName(name)) return;
+        _pendingImmediate = name;
+    }
+
+    /// <summary>Starts a background load; the new scene becomes active once it completes.</summary>
+    public AsyncLoad LoadSceneAsync(string name)
+    {
+        var op = new AsyncLoad(name);
+        if (!CheckName(name))
+        {
+            op.isDone = true;
+            op.progress = 1;
+            return op;
+        }
+        _asyncLoads.Add(op);
+        return op;
+    }
+
+    private bool CheckName(string name)
+    {
+        if (name != null && _builders.ContainsKey(name)) return true;
+        Runtime.Current.Log.Error($"no scene named \"{name}\" in this build");
+        return false;
+    }
+
+    public bool IsLoading => _pendingImmediate != null || _asyncLoads.Count > 0;
+
+    /// <summary>Frame step 1: apply a pending switch, advance background loads.</summary>
+    internal void BeginFrame(float realDt)
+    {
+        if (_pendingImmediate != null)
+        {
+            var name = _pendingImmediate;
+            _pendingImmediate = null;
+            Activate(name);
+            return;
+        }
+        if (_asyncLoads.Count == 0) return;
+        AsyncLoad completed = null;
+        for (var i = 0; i < _asyncLoads.Count; i++)
+        {
+            var op = _asyncLoads[i];
+            op.Elapsed += realDt;
+            op.progress = AsyncLoadSeconds <= 0 ? 0.9f : MathF.Min(0.9f, 0.9f * op.Elapsed / AsyncLoadSeconds);
+            if (completed == null && op.Elapsed >= AsyncLoadSeconds) completed = op;
+        }
+        if (completed != null)
+        {
+            // Single mode: the first load to complete replaces everything, later ones still load after it.
+            _asyncLoads.Remove(completed);
+            Activate(completed.SceneName);
+            completed.progress = 1;
+            completed.isDone = true;
+        }
+    }
+
+    /// <summary>Builds and activates a scene now (hosts use it for the first scene).</summary>
+    public void Activate(string name)
+    {
+        var ctx = Runtime.Current;
+        var old = ActiveScene;
+        if (old != null)
+        {
+            for (var i = 0; i < old.Roots.Count; i++) old.Roots[i].MarkDead();
+            old.IsLoaded = false;
+            ctx.Lifecycle.SceneUnloaded(old);
+            old.Physics.Dispose();
+        }
+        var scene = new Scene(name);
+        _builders[name](scene);
+        ActiveScene = scene;
+        scene.IsLoaded = true;
+        ctx.Lifecycle.SceneLoaded(scene);
+        SceneActivated?.Invoke(scene);
+    }
+
+    internal void Keep(SceneObject obj)
+    {
+        while (obj.Parent != null) obj = obj.Parent;
+        if (_kept.Contains(obj)) return;
+        obj.Scene?.RemoveRoot(obj);
+        _kept.Add(obj);
+        obj.SetSceneRecursive(KeptScene);
+    }
+
+    /// <summary>The pseudo-scene that holds kept objects; always loaded.</summary>
+    internal Scene KeptScene { get; } = new("DontDestroyOnLoad") { IsLoaded = true };
+
+    internal void ForgetKept(SceneObject obj) => _kept.Remove(obj);
+
+    public SceneObject FindByName(string name)
+    {
+        var s = ActiveScene;
+        if (s != null)
+            for (var i = 0; i < s.Roots.Count; i++)
+            {
+                var f = FindByName(s.Roots[i], name);
+                if (f != null) return f;
+            }
+        for (var i = 0; i < _kept.Count; i++)
+        {
+            var f = FindByName(_kept[i], name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public SceneObject FindByTag(string tag)
+    {
+        var s = ActiveScene;
+        if (s != null)
+            for (var i = 0; i < s.Roots.Count; i++)
+            {
+                var f = FindByTag(s.Roots[i], tag);
+                if (f != null) return f;
+            }
+        for (var i = 0; i < _kept.Count; i++)
+        {
+            var f = FindByTag(_kept[i], tag);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static SceneObject FindByName(SceneObject o, string name)
+    {
+        if (!o.IsAlive) return null;
+        if (string.Equals(o.Name, name, StringComparison.Ordinal)) return o;
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var f = FindByName(o.Children[i], name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static SceneObject FindByTag(SceneObject o, string tag)
+    {
+        if (!o.IsAlive) return null;
+        if (string.Equals(o.Tag, tag, StringComparison.Ordinal)) return o;
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            var f = FindByTag(o.Children[i], tag);
+            if (f != null) return f;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,333 @@
+using System.Numerics;
+using Orchard.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Orchard.Engine.Physics;
+
+/// <summary>
+/// One scene's physics on Aether. Trigger contacts are found here, not by Aether: every step each trigger's
+/// overlaps are collected with a broad-phase query and an exact test, compared with the last step's, and the
+/// new ones delivered after the step, so kinematic and static colliders meet triggers too.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    public static readonly Vector2 Gravity = new(0, -9.8067f);
+
+    private readonly World _world = new(new AVec(Gravity.X, Gravity.Y));
+    private readonly List<Body2D> _bodies = new();
+    private readonly List<Collider2D> _triggers = new();
+    private readonly List<ForceZone2D> _zones = new();
+    private HashSet<long> _previous = new();
+    private HashSet<long> _current = new();
+    private readonly Dictionary<int, Collider2D> _byId = new();
+    private readonly List<(Collider2D a, Collider2D b)> _entered = new();
+    private readonly List<Shape> _shapeScratch = new();
+    private readonly List<Collider2D> _colliderScratch = new();
+    private readonly QueryReportFixtureDelegate _triggerQuery;
+    private readonly QueryReportFixtureDelegate _circleQuery;
+    private Collider2D _queryTrigger;
+    private Fixture _queryFixture;
+    private AVec _circleCentre;
+    private float _circleRadius;
+    private List<Collider2D> _circleResults;
+
+    public PhysicsWorld()
+    {
+        _triggerQuery = OnTriggerQuery;
+        _circleQuery = OnCircleQuery;
+    }
+
+    /// <summary>Bodies in the simulation (for tests and reports).</summary>
+    public int BodyCount => _bodies.Count;
+
+    internal World Native => _world;
+
+    // --- bodies and colliders joining and leaving ---
+
+    internal void AddBody(Body2D b)
+    {
+        if (b.Native != null) return;
+        var t = b.SceneObject.Transform;
+        var p = t.position;
+        b.Native = _world.CreateBody(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f), Body2D.ToNative(b.bodyType));
+        b.Native.Tag = b;
+        b.SceneObject.Body = b;
+        b.RestoreAfterCreate();
+        _bodies.Add(b);
+        // Colliders below that belonged to a body further up (or to themselves) now belong to this one.
+        _colliderScratch.Clear();
+        CollectColliders(b.SceneObject, b, _colliderScratch);
+        foreach (var c in _colliderScratch) Attach(c);
+    }
+
+    internal void RemoveBody(Body2D b)
+    {
+        if (b.Native == null) return;
+        b.CaptureBeforeRemove();
+        var attached = b.Attached.ToArray();
+        foreach (var c in attached) Detach(c);
+        _world.Remove(b.Native);
+        b.Native = null;
+        if (b.SceneObject.Body == b) b.SceneObject.Body = null;
+        _bodies.Remove(b);
+        // Colliders that stay active find the next body up, or stand on their own.
+        if (b.IsAlive)
+            foreach (var c in attached)
+                if (c.IsAlive && c.SceneObject.activeInHierarchy) Attach(c);
+    }
+
+    internal void AddCollider(Collider2D c) => Attach(c);
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        Detach(c);
+        _triggers.Remove(c);
+        _byId.Remove(c.Id);
+    }
+
+    internal void Reparented(SceneObject root)
+    {
+        _colliderScratch.Clear();
+        CollectAllColliders(root, _colliderScratch);
+        foreach (var c in _colliderScratch)
+            if (c.IsAlive && c.SceneObject.activeInHierarchy) Attach(c);
+    }
+
+    private static void CollectColliders(SceneObject o, Body2D owner, List<Collider2D> into)
+    {
+        if (!o.activeInHierarchy || !o.IsAlive) return;
+        var own = o.GetComponent<Body2D>();
+        if (own != null && own != owner) return;
+        for (var i = 0; i < o.Components.Count; i++)
+            if (o.Components[i] is Collider2D c) into.Add(c);
+        for (var i = 0; i < o.ChildCount; i++) CollectColliders(o.Children[i], owner, into);
+    }
+
+    private static void CollectAllColliders(SceneObject o, List<Collider2D> into)
+    {
+        for (var i = 0; i < o.Components.Count; i++)
+            if (o.Components[i] is Collider2D c) into.Add(c);
+        for (var i = 0; i < o.ChildCount; i++) CollectAllColliders(o.Children[i], into);
+    }
+
+    private static Body2D NearestBody(SceneObject o)
+    {
+        for (var x = o; x != null; x = x.Parent)
+        {
+            var b = x.GetComponent<Body2D>();
+            if (b != null && b.Native != null) return b;
+        }
+        return null;
+    }
+
+    private void Attach(Collider2D c)
+    {
+        Detach(c);
+        var owner = NearestBody(c.SceneObject);
+        Body native;
+        Matrix3x2 toBody;
+        if (owner != null)
+        {
+            native = owner.Native;
+            toBody = Relative(c.SceneObject.Transform, owner.SceneObject.Transform);
+        }
+        else
+        {
+            var t = c.SceneObject.Transform;
+            var p = t.position;
+            c.OwnStatic = _world.CreateBody(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f), BodyType.Static);
+            native = c.OwnStatic;
+            toBody = Matrix3x2.Identity;
+        }
+        var s = c.SceneObject.Transform.lossyScale;
+        _shapeScratch.Clear();
+        c.BuildShapes(_shapeScratch, toBody, new Vector2(s.X, s.Y));
+        foreach (var shape in _shapeScratch)
+        {
+            var f = native.CreateFixture(shape);
+            f.IsSensor = c.isTrigger;
+            f.Friction = c.friction;
+            f.Restitution = c.bounciness;
+            f.Tag = c;
+            c.Fixtures.Add(f);
+        }
+        c.Owner = owner;
+        owner?.Attached.Add(c);
+        owner?.ApplyMassAndGravity();
+        _byId[c.Id] = c;
+        if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
+        var zone = c.SceneObject.GetComponent<ForceZone2D>();
+        if (zone != null && !_zones.Contains(zone)) _zones.Add(zone);
+    }
+
+    private void Detach(Collider2D c)
+    {
+        if (c.Owner != null)
+        {
+            foreach (var f in c.Fixtures)
+                if (c.Owner.Native != null) c.Owner.Native.Remove(f);
+            c.Owner.Attached.Remove(c);
+            c.Owner.ApplyMassAndGravity();
+            c.Owner = null;
+        }
+        if (c.OwnStatic != null)
+        {
+            _world.Remove(c.OwnStatic);
+            c.OwnStatic = null;
+        }
+        c.Fixtures.Clear();
+    }
+
+    private static Matrix3x2 Relative(Core.Transform child, Core.Transform body)
+    {
+        var rel = body.InverseTransformPointUnscaled(child.position);
+        var rot = (child.rotation - body.rotation) * (MathF.PI / 180f);
+        return Matrix3x2.CreateRotation(rot) * Matrix3x2.CreateTranslation(rel.X, rel.Y);
+    }
+
+    // --- the step ---
+
+    /// <summary>One fixed step: push code-moved transforms into bodies, step, write bodies back, find trigger contacts.</summary>
+    internal void Step(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.FixturesDirty)
+            {
+                b.FixturesDirty = false;
+                var attached = b.Attached.ToArray();
+                foreach (var c in attached) Attach(c);
+            }
+            if (b.PoseDirty)
+            {
+                b.PoseDirty = false;
+                var t = b.SceneObject.Transform;
+                var p = t.position;
+                b.Native.SetTransform(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f));
+                b.Native.Awake = true;
+            }
+            if (b.gravityScale != 1f && b.bodyType == BodyKind.Dynamic && b.gravityScale != 0f)
+            {
+                var m = b.Native.Mass;
+                b.Native.ApplyForce(new AVec(Gravity.X * m * b.gravityScale, Gravity.Y * m * b.gravityScale));
+            }
+        }
+        for (var i = 0; i < _zones.Count; i++) _zones[i].Push();
+
+        _world.Step(dt);
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.bodyType == BodyKind.Static || !b.Native.Awake) continue;
+            var p = b.Native.Position;
+            b.SceneObject.Transform.SetWorldPoseFromPhysics(new Vector2(p.X, p.Y), b.Native.Rotation * (180f / MathF.PI));
+        }
+        FindTriggerContacts();
+    }
+
+    private void FindTriggerContacts()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        _entered.Clear();
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var t = _triggers[i];
+            if (!t.IsAlive || !t.SceneObject.activeInHierarchy) continue;
+            _queryTrigger = t;
+            for (var f = 0; f < t.Fixtures.Count; f++)
+            {
+                _queryFixture = t.Fixtures[f];
+                _queryFixture.GetAABB(out var aabb, 0);
+                _world.QueryAABB(_triggerQuery, ref aabb);
+            }
+        }
+        _queryTrigger = null;
+        _queryFixture = null;
+        for (var z = 0; z < _zones.Count; z++) _zones[z].BeginCollect();
+        foreach (var key in _current)
+        {
+            var a = _byId.GetValueOrDefault((int)(key >> 32));
+            var b = _byId.GetValueOrDefault((int)(key & 0xffffffff));
+            if (a == null || b == null) continue;
+            a.SceneObject.GetComponent<ForceZone2D>()?.Collect(b);
+            b.SceneObject.GetComponent<ForceZone2D>()?.Collect(a);
+            if (!_previous.Contains(key)) _entered.Add((a, b));
+        }
+    }
+
+    private bool OnTriggerQuery(Fixture other)
+    {
+        if (other.Tag is not Collider2D oc || oc == _queryTrigger) return true;
+        if (other.Body == _queryFixture.Body) return true;
+        if (!oc.IsAlive || !oc.SceneObject.activeInHierarchy) return true;
+        if (!ShapeOverlap.Overlap(_queryFixture, other)) return true;
+        var lo = Math.Min(_queryTrigger.Id, oc.Id);
+        var hi = Math.Max(_queryTrigger.Id, oc.Id);
+        _current.Add(((long)lo << 32) | (uint)hi);
+        return true;
+    }
+
+    /// <summary>Delivers the contacts that began in the last step, to both sides and their bodies' objects.</summary>
+    internal void DeliverTriggers(LifecycleDriver lifecycle)
+    {
+        for (var i = 0; i < _entered.Count; i++)
+        {
+            var (a, b) = _entered[i];
+            Deliver(lifecycle, a, b);
+            Deliver(lifecycle, b, a);
+        }
+        _entered.Clear();
+    }
+
+    private static void Deliver(LifecycleDriver lifecycle, Collider2D self, Collider2D other)
+    {
+        if (!self.IsAlive || !other.IsAlive) return;
+        lifecycle.DeliverTrigger(self.SceneObject, other);
+        var bodyObject = self.Owner?.SceneObject;
+        if (bodyObject != null && bodyObject != self.SceneObject && other.IsAlive) lifecycle.DeliverTrigger(bodyObject, other);
+    }
+
+    // --- queries ---
+
+    /// <summary>Every collider overlapping the circle.</summary>
+    public void OverlapCircle(Vector2 centre, float radius, List<Collider2D> results)
+    {
+        _circleCentre = new AVec(centre.X, centre.Y);
+        _circleRadius = radius;
+        _circleResults = results;
+        var aabb = new AABB(new AVec(centre.X - radius, centre.Y - radius), new AVec(centre.X + radius, centre.Y + radius));
+        _world.QueryAABB(_circleQuery, ref aabb);
+        _circleResults = null;
+    }
+
+    private bool OnCircleQuery(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || !c.IsAlive || !c.SceneObject.activeInHierarchy) return true;
+        if (_circleResults.Contains(c)) return true;
+        if (ShapeOverlap.CircleVs(_circleCentre, _circleRadius, f)) _circleResults.Add(c);
+        return true;
+    }
+
+    /// <summary>Colliders whose trigger contact with <paramref name="c"/> holds now.</summary>
+    public bool AreTouching(Collider2D a, Collider2D b)
+    {
+        var lo = Math.Min(a.Id, b.Id);
+        var hi = Math.Max(a.Id, b.Id);
+        return _current.Contains(((long)lo << 32) | (uint)hi);
+    }
+
+    public void Dispose()
+    {
+        _world.Clear();
+        _bodies.Clear();
+        _triggers.Clear();
+        _zones.Clear();
+        _byId.Clear();
+    }
+}

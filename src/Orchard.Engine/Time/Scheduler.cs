@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Orchard.Engine.Core;
+
+/// <summary>Sequences, timed callbacks by name and delayed destroys, all in game time.</summary>
+internal sealed class Scheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
+
+    private readonly GameContext _ctx;
+    private readonly List<Sequence> _sequences = new();
+    private readonly List<Sequence> _addedDuringUpdate = new();
+    private readonly List<TimedCall> _calls = new();
+    private readonly List<(SceneObject obj, float left, long start)> _destroys = new();
+    private bool _updating;
+
+    public Scheduler(GameContext ctx) => _ctx = ctx;
+
+    public int SequenceCount => _sequences.Count;
+
+    public Sequence Start(Behaviour owner, IEnumerator routine)
+    {
+        var seq = new Sequence(owner, routine);
+        Advance(seq);
+        if (seq.IsRunning) (_updating ? _addedDuringUpdate : _sequences).Add(seq);
+        return seq;
+    }
+
+    public Sequence Start(Behaviour owner, string methodName)
+    {
+        var m = Find(owner.GetType(), methodName);
+        if (m == null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            _ctx.Log.Error($"{owner.GetType().Name} has no sequence named {methodName}");
+            return new Sequence(owner, null) { IsRunning = false };
+        }
+        return Start(owner, (IEnumerator)m.Invoke(owner, null));
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var s in _sequences) if (s.Owner == owner) s.IsRunning = false;
+        foreach (var s in _addedDuringUpdate) if (s.Owner == owner) s.IsRunning = false;
+    }
+
+    public void Invoke(Behaviour owner, string methodName, float seconds)
+    {
+        var m = Find(owner.GetType(), methodName);
+        if (m == null)
+        {
+            _ctx.Log.Error($"{owner.GetType().Name} has no method named {methodName}");
+            return;
+        }
+        _calls.Add(new TimedCall(owner, m, seconds, _ctx.FrameCount));
+    }
+
+    public void CancelInvokes(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
+
+    public void DestroyLater(SceneObject obj, float seconds) => _destroys.Add((obj, seconds, _ctx.FrameCount));
+
+    /// <summary>Frame step 6.</summary>
+    public void Update(float dt)
+    {
+        _updating = true;
+        for (var i = 0; i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (!s.IsRunning) continue;
+            if (!Alive(s.Owner))
+            {
+                s.IsRunning = false;
+                continue;
+            }
+            if (s.WaitingFrame)
+            {
+                if (_ctx.FrameCount < s.ResumeFrame) continue;
+                s.WaitingFrame = false;
+                Advance(s);
+            }
+            else
+            {
+                // A wait started in this frame counts from the next one.
+                if (s.ResumeFrame > _ctx.FrameCount) continue;
+                s.WaitLeft -= dt;
+                if (s.WaitLeft <= 0) Advance(s);
+            }
+        }
+        _updating = false;
+        _sequences.RemoveAll(static s => !s.IsRunning);
+        if (_addedDuringUpdate.Count > 0)
+        {
+            _sequences.AddRange(_addedDuringUpdate);
+            _addedDuringUpdate.Clear();
+        }
+
+        if (dt > 0)
+        {
+            for (var i = 0; i < _calls.Count; i++)
+            {
+                var c = _calls[i];
+                if (c.Owner == null || c.StartFrame == _ctx.FrameCount) continue;
+                c.Left -= dt;
+                _calls[i] = c;
+                if (c.Left > 0) continue;
+                _calls[i] = default;
+                if (Alive(c.Owner)) c.Method.Invoke(c.Owner, null);
+            }
+            _calls.RemoveAll(static c => c.Owner == null || !c.Owner.IsAlive);
+
+            for (var i = 0; i < _destroys.Count; i++)
+            {
+                var (obj, left, start) = _destroys[i];
+                if (start == _ctx.FrameCount) continue;
+                left -= dt;
+                _destroys[i] = (obj, left, start);
+                if (left <= 0) _ctx.Lifecycle.Destroy(obj);
+            }
+            _destroys.RemoveAll(static d => d.left <= 0 || !d.obj.IsAlive);
+        }
+    }
+
+    /// <summary>A scene was unloaded: its sequences and calls end with it.</summary>
+    public void DropDead()
+    {
+        _sequences.RemoveAll(static s => !s.Owner.IsAlive);
+        _calls.RemoveAll(static c => c.Owner == null || !c.Owner.IsAlive);
+        _destroys.RemoveAll(static d => !d.obj.IsAlive);
+    }
+
+    private static bool Alive(Behaviour b) => b.IsAlive && b.SceneObject.activeInHierarchy;
+
+    private void Advance(Sequence s)
+    {
+        if (!s.Routine.MoveNext())
+        {
+            s.IsRunning = false;
+            return;
+        }
+        switch (s.Routine.Current)
+        {
+            case WaitForSeconds w:
+                s.WaitLeft = w.Seconds;
+                s.ResumeFrame = _ctx.FrameCount + 1;
+                break;
+            default:
+                s.WaitingFrame = true;
+                s.ResumeFrame = _ctx.FrameCount + 1;
+                break;
+        }
+    }
+
+    private static MethodInfo Find(Type t, string name) => Methods.GetOrAdd((t, name), static key =>
+        key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+
+    private struct TimedCall
+    {
+        public TimedCall(Behaviour owner, MethodInfo method, float left, long startFrame)
+        {
+            Owner = owner;
+            Method = method;
+            Left = left;
+            StartFrame = startFrame;
+        }
+
+        public long StartFrame;
+
+        public Behaviour Owner;
+        public MethodInfo Method;
+        public float Left;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Orchard.Engine.Core;
+
+namespace Orchard.Engine.UI;
+
+/// <summary>Finds what the pointer hits on the canvases and clicks buttons, topmost first.</summary>
+public static class UiInput
+{
+    private static readonly List<SceneObject> Canvases = new();
+
+    /// <summary>The topmost UI object that catches a click at the canvas point, or null.</summary>
+    public static SceneObject HitTest(Vector2 canvasPoint)
+    {
+        CollectCanvases(Canvases);
+        for (var c = Canvases.Count - 1; c >= 0; c--)
+        {
+            var hit = HitTree(Canvases[c], canvasPoint);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>The button that a click at the point would press (interactable or not), or null.</summary>
+    public static Button ButtonAt(Vector2 canvasPoint)
+    {
+        for (var o = HitTest(canvasPoint); o != null; o = o.Parent)
+        {
+            var b = o.GetComponent<Button>();
+            if (b != null) return b;
+        }
+        return null;
+    }
+
+    /// <summary>Clicks at the canvas point; true when an interactable button took the click.</summary>
+    public static bool ClickAt(Vector2 canvasPoint)
+    {
+        var b = ButtonAt(canvasPoint);
+        if (b == null || !b.interactable || !b.IsAlive || !b.SceneObject.activeInHierarchy) return false;
+        b.Click();
+        return true;
+    }
+
+    /// <summary>Clicks the named button at its centre, as a player would: hidden or covered, nothing happens.</summary>
+    public static bool ClickButton(string objectName)
+    {
+        var o = SceneObject.Find(objectName);
+        if (o == null || !o.activeInHierarchy || o.GetComponent<Button>() == null) return false;
+        var center = UiLayout.CanvasRect(o.GetComponent<RectTransform>()).Center;
+        var b = ButtonAt(center);
+        if (b == null || b.SceneObject != o) return false;
+        return ClickAt(center);
+    }
+
+    /// <summary>Canvases of the active scene and the kept objects in draw order (sort order, then hierarchy).</summary>
+    public static void CollectCanvases(List<SceneObject> into)
+    {
+        into.Clear();
+        var scenes = Runtime.Current.Scenes;
+        var s = scenes.ActiveScene;
+        if (s != null)
+            for (var i = 0; i < s.Roots.Count; i++) AddCanvases(s.Roots[i], into);
+        for (var i = 0; i < scenes.Kept.Count; i++) AddCanvases(scenes.Kept[i], into);
+        // Stable insertion sort: few canvases, and no allocation.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var x = into[i];
+            var key = x.GetComponent<Canvas>().sortingOrder;
+            var j = i - 1;
+            while (j >= 0 && into[j].GetComponent<Canvas>().sortingOrder > key)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = x;
+        }
+    }
+
+    private static void AddCanvases(SceneObject o, List<SceneObject> into)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return;
+        if (o.GetComponent<Canvas>() != null)
+        {
+            into.Add(o);
+            return;
+        }
+        for (var i = 0; i < o.ChildCount; i++) AddCanvases(o.Children[i], into);
+    }
+
+    private static SceneObject HitTree(SceneObject o, Vector2 p)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return null;
+        // Later children draw on top, so they are hit first.
+        for (var i = o.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitTree(o.Children[i], p);
+            if (hit != null) return hit;
+        }
+        var g = o.GetComponent<Graphic>();
+        var isTarget = (g != null && g.enabled && g.raycastTarget);
+        if (!isTarget) return null;
+        var rt = o.GetComponent<RectTransform>();
+        if (rt == null) return null;
+        return UiLayout.CanvasRect(rt).Contains(p) ? o : null;
+    }
+}
