@@ -94,4 +94,66 @@ public class WindowSmokeTests
             Directory.Delete(Path.GetDirectoryName(path), recursive: true);
         }
     }
+
+    [DisplayFact]
+    public void TheWorldAndUiRenderersDrawASceneThroughTheCameraWithUiOnTop()
+    {
+        var sprite = TestSprite();
+        var host = new Orchard.Engine.Core.HeadlessHost(ctx => ctx.Scenes.Register("Probe", scene =>
+        {
+            var cam = scene.Create("Main Camera");
+            cam.Tag = "MainCamera";
+            cam.AddComponent(new Camera { orthographicSize = 5f, backgroundColor = Orchard.Engine.Rendering.Color.white });
+            // One unit wide at the centre of a 10-unit-tall view.
+            var fruit = scene.Create("Fruit");
+            fruit.AddComponent(new SpriteRenderer { sprite = sprite });
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Orchard.Engine.UI.Canvas());
+            var panel = new Orchard.Engine.Core.SceneObject("Panel", canvas);
+            panel.AddComponent(new Orchard.Engine.UI.RectTransform().At(0.5f, 0f, 0f, 100f, 720f, 200f));
+            panel.AddComponent(new Orchard.Engine.UI.Image { color = new Orchard.Engine.Rendering.Color(0, 0.5f, 0, 1) });
+        })).Load("Probe");
+        host.Step(1);
+
+        Assert.True(DisplayCheck.TryOpenWindow(180, 320, "Orchard test", ConfigFlags.HiddenWindow, TextWriter.Null));
+        var textures = new TextureCache();
+        var font = FontLoader.Load(null);
+        var world = new WorldRenderer(textures, font);
+        var ui = new UiRenderer(textures, font);
+        var path = Path.Combine(Path.GetTempPath(), "orchard-window-test", Guid.NewGuid().ToString("N"), "scene.png");
+        try
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.White);
+            var v = ViewportFit.Fit(180, 320);
+            world.Draw(host.Context, v);
+            ui.Draw(v);
+            Assert.True(Screenshot.Save(path, null));
+            Raylib.EndDrawing();
+            Assert.Equal(1, world.LastDrawCount);
+        }
+        finally
+        {
+            textures.UnloadAll();
+            font.Unload();
+            Raylib.CloseWindow();
+        }
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            // 32 pixels a unit: the sprite covers (74, 144)-(106, 176); its disc is red at the centre.
+            var disc = Raylib.GetImageColor(image, 90, 160);
+            Assert.True(disc.R > 200 && disc.G < 60, $"disc {disc}");
+            // The panel fills the bottom 50 pixels (200 of 1280 canvas units, 100 above the bottom edge).
+            var panelPixel = Raylib.GetImageColor(image, 90, 300);
+            Assert.True(panelPixel.G > 100 && panelPixel.R < 30, $"panel {panelPixel}");
+            Assert.Equal(Color.White, Raylib.GetImageColor(image, 10, 10));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Directory.Delete(Path.GetDirectoryName(path), recursive: true);
+        }
+    }
 }
