@@ -21,7 +21,7 @@ internal static class BackgroundPainter
         Add(table, "BgAutumn", new Backdrop(Ink.Hex(0x8CC4E8), Ink.Hex(0xFFDCA8), Ink.Hex(0xE8B070), Ink.Hex(0xD08840),
             Ink.Hex(0xC0A040), Ink.Hex(0x8A6A24), Ink.Hex(0x7E4E2C), BackdropExtra.Autumn));
         Add(table, "BgWinter", new Backdrop(Ink.Hex(0xA8C8EA), Ink.Hex(0xEEF5FC), Ink.Hex(0xF2F8FF), Ink.Hex(0xDAE8F6),
-            Ink.Hex(0xFFFFFF), Ink.Hex(0xB8CEE4), Ink.Hex(0x8A9CB8), BackdropExtra.Winter));
+            Ink.Hex(0xFFFFFF), Ink.Hex(0xB8CEE4), Ink.Hex(0xC4D6EA), BackdropExtra.Winter));
         Add(table, "BgEndless", new Backdrop(Ink.Hex(0x141A44), Ink.Hex(0xD27A9A), Ink.Hex(0x4A3E78), Ink.Hex(0x2C2A5A),
             Ink.Hex(0x2F6A4A), Ink.Hex(0x1A3E2C), Ink.Hex(0x3A2A2A), BackdropExtra.Dusk));
         Add(table, "BgMenu", new Backdrop(Ink.Hex(0x5EC0FF), Ink.Hex(0xDDF6FF), Ink.Hex(0xA4E07A), Ink.Hex(0x6CC646),
@@ -51,7 +51,7 @@ internal static class BackgroundPainter
             default: Clouds(c, 0.95f); break;
         }
         Hills(c, 430, 26, 1.3f, 0.4f, b.FarHill, Ink.Mix(b.FarHill, b.SkyBottom, 0.35f));
-        if (b.Extra == BackdropExtra.Autumn) HillTrees(c, 452);
+        if (b.Extra == BackdropExtra.Autumn) HillTrees(c, 430, 26, 1.3f, 0.4f);
         Hills(c, 492, 20, 2.1f, 2.2f, b.NearHill, Ink.Mix(b.NearHill, b.FarHill, 0.3f));
         Ground(c, b);
         if (b.Extra == BackdropExtra.Winter) Snowfall(c);
@@ -63,17 +63,19 @@ internal static class BackgroundPainter
         using var hill = new SKPath();
         hill.MoveTo(0, Height);
         for (int x = 0; x <= Width; x += 6)
-        {
-            float t = x / (float)Width;
-            float y = baseY - amplitude * (MathF.Sin(t * waves * MathF.Tau + phase) + 0.4f * MathF.Sin(t * waves * 2.3f * MathF.Tau + phase * 2));
-            hill.LineTo(x, y);
-        }
+            hill.LineTo(x, HillY(x, baseY, amplitude, waves, phase));
         hill.LineTo(Width, Height);
         hill.Close();
         using var fill = Ink.Linear(0, baseY - amplitude * 1.4f, 0, baseY + 80, [top, bottom]);
         c.DrawPath(hill, fill);
         using var rim = Ink.Stroke(Ink.Mix(top, SKColors.White, 0.35f).WithAlpha(160), 2.5f);
         c.DrawPath(hill, rim);
+    }
+
+    private static float HillY(float x, float baseY, float amplitude, float waves, float phase)
+    {
+        float t = x / Width;
+        return baseY - amplitude * (MathF.Sin(t * waves * MathF.Tau + phase) + 0.4f * MathF.Sin(t * waves * 2.3f * MathF.Tau + phase * 2));
     }
 
     private static void Ground(SKCanvas c, Backdrop b)
@@ -167,14 +169,16 @@ internal static class BackgroundPainter
         }
     }
 
-    private static void HillTrees(SKCanvas c, float y)
+    private static void HillTrees(SKCanvas c, float baseY, float amplitude, float waves, float phase)
     {
         var noise = new PatternNoise(81);
         SKColor[] tones = [Ink.Hex(0xE86A2A), Ink.Hex(0xF5A030), Ink.Hex(0xC8402A)];
         using var trunk = Ink.Stroke(Ink.Hex(0x6A3A1A), 2.5f);
         for (int i = 0; i < 11; i++)
         {
-            float x = 12 + i * 34 + noise.Range(-8, 8), r = noise.Range(9, 14), ty = y + noise.Range(-14, 6);
+            // Planted just below the far hill's crest so they stand on it.
+            float x = 12 + i * 34 + noise.Range(-8, 8), r = noise.Range(9, 14);
+            float ty = HillY(x, baseY, amplitude, waves, phase) + r * 0.4f + noise.Range(0, 12);
             c.DrawLine(x, ty, x, ty + r + 6, trunk);
             using var crown = Ink.Radial(x - r * 0.3f, ty - r * 0.4f, r * 1.4f, [Ink.Mix(tones[i % 3], SKColors.White, 0.3f), tones[i % 3]]);
             c.DrawCircle(x, ty, r, crown);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Orchard.Engine.Rendering;
 using SkiaSharp;
 
 namespace Orchard.Content.Sprites;
@@ -14,7 +12,7 @@ internal static class BasketPainter
     private static readonly SKColor Line = Ink.Hex(0x6E6860);
     private static readonly SKColor Light = Ink.Hex(0xFFFFFF);
     private static readonly SKColor Shade = Ink.Hex(0xD4CEC4);
-    private static readonly SKColor Gap = Ink.Hex(0x9A948A);
+    private static readonly SKColor Gap = Ink.Hex(0xB4AEA4);
 
     public static void AddTo(SpriteTable table)
     {
@@ -82,18 +80,22 @@ internal static class BasketPainter
 
     private static void Weave(SKCanvas c)
     {
-        // Rows of rounded reeds, every other row shifted half a reed, like a basket weave.
-        using var reedLine = Ink.Stroke(Ink.Hex(0x8E887E), 1.4f);
+        // Wicker: rows of slanted reeds, the slant flipping every row so the rows read as plaited.
+        using var reedLine = Ink.Stroke(Ink.Hex(0x8E887E), 1.3f);
         int row = 0;
-        for (float y = 24; y < 92; y += 12, row++)
+        for (float y = 30; y < 96; y += 11, row++)
         {
-            float offset = row % 2 == 0 ? 0 : 11;
-            for (float x = -12 + offset; x < Width; x += 22)
+            float slant = row % 2 == 0 ? 28 : -28;
+            for (float x = row % 2 == 0 ? 0 : 7; x < Width + 8; x += 14)
             {
-                var reed = new SKRoundRect(new SKRect(x + 1, y + 1, x + 21, y + 11), 5, 5);
-                using var fill = Ink.Linear(0, y + 1, 0, y + 11, [Light, Shade]);
-                c.DrawRoundRect(reed, fill);
-                c.DrawRoundRect(reed, reedLine);
+                c.Save();
+                c.Translate(x, y);
+                c.RotateDegrees(slant);
+                var reed = new SKRect(-8.5f, -4.2f, 8.5f, 4.2f);
+                using var fill = Ink.Linear(0, -4.2f, 0, 4.2f, [Light, Shade]);
+                c.DrawOval(reed, fill);
+                c.DrawOval(reed, reedLine);
+                c.Restore();
             }
         }
     }

@@ -19,7 +19,7 @@ internal static class FruitPainter
         table.Add("GiftApple", () => Fruit("GiftApple", GiftApple));
         table.Add("GoldApple", () => Fruit("GoldApple", GoldApple));
         table.Add("Anar", () => Fruit("Anar", Pomegranate));
-        table.Add("PlusFruit", () => Fruit("PlusFruit", StarFruit));
+        table.Add("PlusFruit", () => Fruit("PlusFruit", Banana));
     }
 
     private static Sprite Fruit(string name, Action<SKCanvas> draw) =>
@@ -211,22 +211,45 @@ internal static class FruitPainter
         c.DrawCircle(66, 72, 18, blush);
     }
 
-    private static void StarFruit(SKCanvas c)
+    private static void Banana(SKCanvas c)
     {
-        using var star = Shapes.Star(50, 53, 46, 27, 5);
-        using var round = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 9, StrokeJoin = SKStrokeJoin.Round };
-        using var body = round.GetFillPath(star);
-        Gloss.Body(c, body, Ink.Hex(0xFFFFD0), Ink.Hex(0xFFE030), Ink.Hex(0xE89400), Ink.Hex(0x9A5E00), Outline);
-        // Ridges from the core to each tip.
-        using (var ridge = Ink.Stroke(Ink.Hex(0xFFF8B0, 200), 3f))
-            for (int i = 0; i < 5; i++)
-            {
-                float a = -MathF.PI / 2 + i * MathF.Tau / 5;
-                c.DrawLine(50 + MathF.Cos(a) * 6, 53 + MathF.Sin(a) * 6, 50 + MathF.Cos(a) * 34, 53 + MathF.Sin(a) * 34, ridge);
-            }
-        using (var core = Ink.Fill(Ink.Hex(0xC8D840))) c.DrawCircle(50, 53, 5, core);
-        using (var coreLine = Ink.Stroke(Ink.Hex(0x9A7A00), 1.8f)) c.DrawCircle(50, 53, 5, coreLine);
-        Gloss.Shine(c, 36, 36, 7, 4, -40);
-        Gloss.Sparkle(c, 86, 16, 9);
+        // A plump crescent, stem at the upper right: nothing else in the orchard has this outline.
+        using var body = new SKPath();
+        body.MoveTo(74, 16);
+        body.CubicTo(96, 44, 82, 88, 38, 92);
+        body.CubicTo(26, 93, 16, 90, 10, 84);
+        body.CubicTo(12, 80, 16, 78, 22, 78);
+        body.CubicTo(54, 76, 70, 52, 64, 20);
+        body.Close();
+        Gloss.Body(c, body, Ink.Hex(0xFFFBB8), Ink.Hex(0xFFDC2E), Ink.Hex(0xD89A0A), Ink.Hex(0x8A5400), Outline, bounce: false);
+        using (var ridge = new SKPath())
+        {
+            ridge.MoveTo(72, 26);
+            ridge.CubicTo(80, 52, 66, 78, 30, 86);
+            using var line = Ink.Stroke(Ink.Hex(0xC88A00, 150), 2.6f);
+            c.DrawPath(ridge, line);
+        }
+        using (var shine = new SKPath())
+        {
+            shine.MoveTo(70, 30);
+            shine.CubicTo(72, 52, 60, 68, 40, 78);
+            using var line = Ink.Stroke(Ink.Hex(0xFFFFFF, 170), 4f);
+            c.DrawPath(shine, line);
+        }
+        using (var tip = Ink.Fill(Ink.Hex(0x5A3A10))) c.DrawCircle(11.5f, 83, 3.5f, tip);
+        using (var stem = new SKPath())
+        {
+            stem.MoveTo(69, 19);
+            stem.LineTo(66, 6);
+            stem.LineTo(74, 4);
+            stem.LineTo(76, 16);
+            stem.Close();
+            using var fill = Ink.Fill(Ink.Hex(0x7A9A2A));
+            c.DrawPath(stem, fill);
+            using var line = Ink.Stroke(Ink.Hex(0x3A4A10), 2.6f);
+            c.DrawPath(stem, line);
+        }
+        Gloss.Sparkle(c, 30, 30, 11);
+        Gloss.Sparkle(c, 88, 86, 7);
     }
 }

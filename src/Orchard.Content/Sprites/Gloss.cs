@@ -8,12 +8,25 @@ internal static class Gloss
     /// <summary>Fills <paramref name="shape"/> lit from the upper left and outlines it.</summary>
     public static void Body(SKCanvas c, SKPath shape, SKColor light, SKColor mid, SKColor dark, SKColor outline, float outlineWidth)
     {
+        Body(c, shape, light, mid, dark, outline, outlineWidth, true);
+    }
+
+    /// <summary>As above; <paramref name="bounce"/> adds reflected light along the lower right of round shapes.</summary>
+    public static void Body(SKCanvas c, SKPath shape, SKColor light, SKColor mid, SKColor dark, SKColor outline, float outlineWidth, bool bounce)
+    {
         var b = shape.Bounds;
         float r = Math.Max(b.Width, b.Height);
         using (var fill = Ink.Radial(b.Left + b.Width * 0.34f, b.Top + b.Height * 0.3f, r * 0.85f,
                    [light, mid, dark], [0f, 0.45f, 1f]))
             c.DrawPath(shape, fill);
         // A little bounce light along the lower right keeps the body from looking flat.
+        if (bounce) Bounce(c, shape, b, mid, outlineWidth);
+        using (var line = Ink.Stroke(outline, outlineWidth))
+            c.DrawPath(shape, line);
+    }
+
+    private static void Bounce(SKCanvas c, SKPath shape, SKRect b, SKColor mid, float outlineWidth)
+    {
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
         using (var rim = Ink.Stroke(Ink.Mix(mid, SKColors.White, 0.35f).WithAlpha(90), outlineWidth * 1.6f))
@@ -25,8 +38,6 @@ internal static class Gloss
             c.DrawPath(arc, rim);
         }
         c.Restore();
-        using (var line = Ink.Stroke(outline, outlineWidth))
-            c.DrawPath(shape, line);
     }
 
     /// <summary>A soft white shine, an ellipse turned by <paramref name="degrees"/>.</summary>

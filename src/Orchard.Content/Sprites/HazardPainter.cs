@@ -252,20 +252,19 @@ internal static class HazardPainter
 
     private static void AutumnLeaf(SKCanvas c)
     {
-        // A maple-ish leaf: five lobes built as a star with rounded joins.
-        using var star = Shapes.Star(20, 18, 17, 8, 5);
-        using var round = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round };
-        using var leaf = round.GetFillPath(star);
-        using (var fill = Ink.Radial(14, 10, 28, [Ink.Hex(0xFFD650), Ink.Hex(0xF58A22), Ink.Hex(0xD2461A)], [0f, 0.5f, 1f])) c.DrawPath(leaf, fill);
-        using (var line = Ink.Stroke(Ink.Hex(0x8A2E0E), 1.8f)) c.DrawPath(leaf, line);
-        using var vein = Ink.Stroke(Ink.Hex(0xA83A12, 200), 1.4f);
-        for (int i = 0; i < 5; i++)
+        using var leaf = Shapes.Leaf(8, 33, 35, 6, 10);
+        using (var fill = Ink.Linear(8, 33, 35, 6, [Ink.Hex(0xD8401A), Ink.Hex(0xF58A22), Ink.Hex(0xFFD04A)], [0f, 0.5f, 1f])) c.DrawPath(leaf, fill);
+        using (var line = Ink.Stroke(Ink.Hex(0x8A2A0E), 1.8f)) c.DrawPath(leaf, line);
+        using var vein = Ink.Stroke(Ink.Hex(0xFFE0A0, 200), 1.3f);
+        c.DrawLine(11, 30, 31, 10, vein);
+        for (int i = 1; i <= 3; i++)
         {
-            float a = -MathF.PI / 2 + i * MathF.Tau / 5;
-            c.DrawLine(20, 20, 20 + MathF.Cos(a) * 13, 18 + MathF.Sin(a) * 13, vein);
+            float x = 11 + i * 5, y = 30 - i * 5;
+            c.DrawLine(x, y, x - 1, y - 6, vein);
+            c.DrawLine(x, y, x + 6, y + 1, vein);
         }
-        using var stem = Ink.Stroke(Ink.Hex(0x8A2E0E), 2.2f);
-        c.DrawLine(20, 22, 22, 38, stem);
+        using var stem = Ink.Stroke(Ink.Hex(0x8A2A0E), 2.2f);
+        c.DrawLine(9, 32, 3, 38, stem);
     }
 
     private static void WindSwirl(SKCanvas c)

@@ -8,8 +8,11 @@ public static class SpriteSheet
     private const int Cell = 200;
     private const int Label = 18;
 
-    /// <summary>Writes the sheet of <paramref name="names"/> (all sprites if null) to a PNG file.</summary>
-    public static void WritePng(string path, IReadOnlyList<string> names = null)
+    /// <summary>
+    /// Writes the sheet of <paramref name="names"/> (all sprites if null) to a PNG file. With
+    /// <paramref name="fill"/> each sprite is blown up to its cell, to judge small ones close up.
+    /// </summary>
+    public static void WritePng(string path, IReadOnlyList<string> names = null, bool fill = false)
     {
         names ??= SpriteLibrary.Names;
         const int columns = 8;
@@ -32,7 +35,8 @@ public static class SpriteSheet
                     c.DrawRect(x0 + cx, y0 + cy, 10, 10, (cx + cy) / 10 % 2 == 0 ? lightSquare : darkSquare);
             using var image = ToImage(sprite);
             float scale = Math.Min(1f, Math.Min((Cell - 8f) / sprite.Width, (Cell - 8f) / sprite.Height));
-            if (sprite.Width * scale < 64 && sprite.Height * scale < 64) scale = Math.Min(2f, 64f / Math.Max(sprite.Width, sprite.Height));
+            if (fill) scale = (Cell - 8f) / Math.Max(sprite.Width, sprite.Height);
+            else if (sprite.Width * scale < 64 && sprite.Height * scale < 64) scale = Math.Min(2f, 64f / Math.Max(sprite.Width, sprite.Height));
             float w = sprite.Width * scale, h = sprite.Height * scale;
             c.DrawImage(image, SKRect.Create(x0 + (Cell - w) / 2, y0 + (Cell - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             string caption = $"{sprite.Name} {sprite.Size.X:0.##}x{sprite.Size.Y:0.##}";

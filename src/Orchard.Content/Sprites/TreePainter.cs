@@ -16,17 +16,26 @@ internal static class TreePainter
     // Leaf clumps: centre and radius. Outer ring first, so the inner ones overlap it.
     private static readonly (float X, float Y, float R)[] Clumps =
     [
-        (92, 300, 78), (70, 210, 80), (130, 125, 88), (225, 75, 92), (335, 70, 94), (435, 120, 88),
-        (492, 210, 80), (470, 300, 78), (400, 360, 82), (280, 380, 88), (160, 360, 82),
-        (180, 215, 100), (290, 190, 110), (390, 230, 100), (280, 290, 105),
+        Clump(92, 300, 78), Clump(70, 210, 80), Clump(130, 125, 88), Clump(225, 75, 92), Clump(335, 70, 94),
+        Clump(435, 120, 88), Clump(492, 210, 80), Clump(470, 300, 78), Clump(400, 360, 82), Clump(280, 380, 88),
+        Clump(160, 360, 82), Clump(180, 215, 100), Clump(290, 190, 110), Clump(390, 230, 100), Clump(280, 290, 105),
     ];
+
+    // The layout above is sketched on a looser grid; pull it in so the outline stays inside the picture.
+    private static (float, float, float) Clump(float x, float y, float r) =>
+        (280 + (x - 280) * 0.9f, 262 + (y - 230) * 0.9f, r * 0.9f);
 
     public static void AddTo(SpriteTable table)
     {
         var summer = new TreePalette(Ink.Hex(0x9BE85E), Ink.Hex(0x4DB033), Ink.Hex(0x2A7A24), Ink.Hex(0x1C4E18), Ink.Hex(0xC8F58A));
-        Add(table, "Tree", summer, Season.Summer);
         Add(table, "TreeSpring", new TreePalette(Ink.Hex(0xC4EE86), Ink.Hex(0x7CC846), Ink.Hex(0x4A962E), Ink.Hex(0x2A5E1C), Ink.Hex(0xFFB8D6)), Season.Spring);
         Add(table, "TreeSummer", summer, Season.Summer);
+        // The plain tree is the summer one; share its pixels rather than paint it twice.
+        table.Add("Tree", () =>
+        {
+            var source = SpriteLibrary.Get("TreeSummer");
+            return new Sprite("Tree", source.Width, source.Height, source.Pixels, source.PixelsPerUnit, source.Pivot);
+        });
         Add(table, "TreeAutumn", new TreePalette(Ink.Hex(0xFFD060), Ink.Hex(0xF58A22), Ink.Hex(0xC4481A), Ink.Hex(0x7A2A10), Ink.Hex(0xE8402A)), Season.Autumn);
         Add(table, "TreeWinter", new TreePalette(Ink.Hex(0x9AD0BE), Ink.Hex(0x4E9484), Ink.Hex(0x2E6660), Ink.Hex(0x1E4444), Ink.Hex(0xFFFFFF)), Season.Winter);
         Add(table, "TreeEndless", new TreePalette(Ink.Hex(0x4FA880), Ink.Hex(0x22704F), Ink.Hex(0x0F3F30), Ink.Hex(0x08241C), Ink.Hex(0xFFF27A)), Season.Night);
@@ -99,24 +108,21 @@ internal static class TreePainter
                 light = Ink.Hex(0xFF9A6A);
                 mid = p.Accent;
             }
-            // Each clump lit from the upper left and lifted a little, so the dark rim shows below it.
+            // Each clump is lifted a little so the dark rim shows below it, and a light crescent on its
+            // upper left is left uncovered by the body drawn slightly down and right of it.
             float cy = y - r * 0.08f, cr = r * 0.92f;
-            using var fill = Ink.Radial(x - cr * 0.35f, cy - cr * 0.4f, cr * 1.35f, [light, mid, Ink.Mix(mid, p.Dark, 0.4f)], [0f, 0.55f, 1f]);
-            c.DrawCircle(x, cy, cr, fill);
+            using (var rim = Ink.Fill(Ink.Mix(light, SKColors.White, 0.15f))) c.DrawCircle(x, cy, cr, rim);
+            float bx = x + cr * 0.04f, by = cy + cr * 0.05f, br = cr * 0.96f;
+            using (var fill = Ink.Radial(bx - br * 0.3f, by - br * 0.45f, br * 1.6f, [light, mid, Ink.Mix(mid, p.Dark, 0.3f)], [0f, 0.6f, 1f]))
+                c.DrawCircle(bx, by, br, fill);
+            LeafMarks(c, x, cy, cr, Ink.Mix(mid, p.Dark, 0.6f), noise);
+            if (season == Season.Winter) SnowCap(c, x, y, r);
         }
-        // Leafy texture: small scallops of light along each clump's upper edge.
-        using (var leafLight = Ink.Fill(Ink.Mix(p.Light, SKColors.White, 0.25f).WithAlpha(150)))
-            foreach (var (x, y, r) in Clumps)
-                for (int k = 0; k < 4; k++)
-                {
-                    float a = MathF.PI * (1.1f + k * 0.13f);
-                    c.DrawCircle(x + MathF.Cos(a) * r * 0.62f, y + MathF.Sin(a) * r * 0.62f - r * 0.08f, r * 0.1f, leafLight);
-                }
 
         switch (season)
         {
             case Season.Spring: Blossoms(c, p.Accent); break;
-            case Season.Winter: Snow(c); break;
+            case Season.Winter: Flurries(c); break;
             case Season.Night: Fireflies(c, p.Accent); break;
             case Season.Autumn: FallingLeaves(c, p); break;
         }
@@ -143,31 +149,48 @@ internal static class TreePainter
         }
     }
 
-    private static void Snow(SKCanvas c)
+    /// <summary>A few small leaf shapes on the shaded lower side of a clump, so it reads as foliage, not a ball.</summary>
+    private static void LeafMarks(SKCanvas c, float x, float y, float r, SKColor tone, PatternNoise noise)
     {
-        // Caps of snow sit on the top of each clump, clipped to it.
-        using var snow = Ink.Linear(0, 0, 0, 1, [Ink.Hex(0xFFFFFF), Ink.Hex(0xE2EEF8)]);
-        using var snowLine = Ink.Stroke(Ink.Hex(0xA8C4DA), 2.5f);
-        foreach (var (x, y, r) in Clumps)
+        using var mark = Ink.Fill(tone.WithAlpha(110));
+        for (int i = 0; i < 5; i++)
         {
-            using var clump = new SKPath();
-            clump.AddCircle(x, y - r * 0.08f, r * 0.92f);
-            using var cap = new SKPath();
-            cap.MoveTo(x - r, y - r * 0.2f);
-            cap.CubicTo(x - r * 0.6f, y - r * 0.05f, x - r * 0.4f, y - r * 0.42f, x - r * 0.05f, y - r * 0.3f);
-            cap.CubicTo(x + r * 0.3f, y - r * 0.18f, x + r * 0.5f, y - r * 0.45f, x + r, y - r * 0.3f);
-            cap.LineTo(x + r, y - r * 1.2f);
-            cap.LineTo(x - r, y - r * 1.2f);
-            cap.Close();
-            using var inside = cap.Op(clump, SKPathOp.Intersect);
-            snow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y - r), new SKPoint(0, y - r * 0.2f), [Ink.Hex(0xFFFFFF), Ink.Hex(0xDCEAF6)], SKShaderTileMode.Clamp);
-            c.DrawPath(inside, snow);
-            c.DrawPath(inside, snowLine);
+            float a = noise.Range(0.1f, 2.9f), d = noise.Range(0.35f, 0.75f) * r;
+            float lx = x + MathF.Cos(a) * d, ly = y + MathF.Sin(a) * d * 0.8f, turn = noise.Range(-0.8f, 0.8f);
+            using var leaf = Shapes.Leaf(lx, ly, lx + MathF.Cos(turn) * 16, ly - 6 + MathF.Sin(turn) * 8, 5);
+            c.DrawPath(leaf, mark);
         }
+    }
+
+    /// <summary>Snow on top of one clump, drawn right after it so the clumps in front cover it.</summary>
+    private static void SnowCap(SKCanvas c, float x, float y, float r)
+    {
+        using var snow = Ink.Linear(0, y - r, 0, y - r * 0.3f, [Ink.Hex(0xFFFFFF), Ink.Hex(0xEAF3FB)]);
+        using var shade = Ink.Fill(Ink.Hex(0xA8C8E0, 200));
+        using var clump = new SKPath();
+        clump.AddCircle(x, y - r * 0.08f, r * 0.92f);
+        using var cap = new SKPath();
+        float edge = y - r * 0.5f;
+        cap.MoveTo(x - r, edge);
+        cap.CubicTo(x - r * 0.55f, edge + r * 0.16f, x - r * 0.35f, edge - r * 0.06f, x, edge + r * 0.08f);
+        cap.CubicTo(x + r * 0.35f, edge + r * 0.2f, x + r * 0.6f, edge - r * 0.02f, x + r, edge + r * 0.1f);
+        cap.LineTo(x + r, y - r * 1.2f);
+        cap.LineTo(x - r, y - r * 1.2f);
+        cap.Close();
+        using var inside = cap.Op(clump, SKPathOp.Intersect);
+        c.Save();
+        c.Translate(0, r * 0.06f);
+        c.DrawPath(inside, shade);
+        c.Restore();
+        c.DrawPath(inside, snow);
+    }
+
+    private static void Flurries(SKCanvas c)
+    {
         var noise = new PatternNoise(31);
         using var flake = Ink.Fill(Ink.Hex(0xFFFFFF, 230));
         for (int i = 0; i < 30; i++)
-            c.DrawCircle(noise.Range(40, 520), noise.Range(40, 420), noise.Range(2, 4.5f), flake);
+            c.DrawCircle(noise.Range(60, 500), noise.Range(60, 440), noise.Range(2, 4.5f), flake);
     }
 
     private static void Fireflies(SKCanvas c, SKColor glow)
