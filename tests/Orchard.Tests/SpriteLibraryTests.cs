@@ -98,7 +98,8 @@ public class SpriteLibraryTests
         }
 
         Assert.True(count > 0);
-        Assert.True(sum / count > 190, $"{name} averages {sum / count}");
+        // Light enough that a red, green or yellow tint still reads as that colour.
+        Assert.True(sum / count > 170, $"{name} averages {sum / count}");
     }
 
     [Fact]

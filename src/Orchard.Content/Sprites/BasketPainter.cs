@@ -11,8 +11,8 @@ internal static class BasketPainter
     private const int Width = 160, Height = 90;
     private static readonly SKColor Line = Ink.Hex(0x6E6860);
     private static readonly SKColor Light = Ink.Hex(0xFFFFFF);
-    private static readonly SKColor Shade = Ink.Hex(0xD4CEC4);
-    private static readonly SKColor Gap = Ink.Hex(0xB4AEA4);
+    private static readonly SKColor Shade = Ink.Hex(0xDEDAD2);
+    private static readonly SKColor Gap = Ink.Hex(0xC2BCB2);
 
     public static void AddTo(SpriteTable table)
     {
@@ -25,7 +25,7 @@ internal static class BasketPainter
         var opening = new SKRect(6, 3, 154, 33);
         if (inside)
         {
-            using (var back = Ink.Linear(0, opening.Top, 0, opening.Bottom, [Ink.Hex(0x8C867C), Ink.Hex(0xBDB7AD)]))
+            using (var back = Ink.Linear(0, opening.Top, 0, opening.Bottom, [Ink.Hex(0xA09A90), Ink.Hex(0xC8C2B8)]))
                 c.DrawOval(opening, back);
             using (var backRim = Ink.Stroke(Light, 7)) c.DrawArc(SKRect.Inflate(opening, -2, -2), 180, 180, false, backRim);
             using (var edge = Ink.Stroke(Line, 2.5f)) c.DrawOval(opening, edge);
@@ -46,9 +46,9 @@ internal static class BasketPainter
         Weave(c);
         // Roundness: the sides turn away from the light.
         using (var sides = Ink.Linear(8, 0, 152, 0,
-                   [Ink.Hex(0x000000, 70), Ink.Hex(0x000000, 0), Ink.Hex(0x000000, 0), Ink.Hex(0x000000, 80)], [0f, 0.25f, 0.7f, 1f]))
+                   [Ink.Hex(0x000000, 45), Ink.Hex(0x000000, 0), Ink.Hex(0x000000, 0), Ink.Hex(0x000000, 50)], [0f, 0.25f, 0.7f, 1f]))
             c.DrawRect(0, 0, Width, Height, sides);
-        using (var floor = Ink.Linear(0, 60, 0, 90, [Ink.Hex(0x000000, 0), Ink.Hex(0x000000, 55)]))
+        using (var floor = Ink.Linear(0, 60, 0, 90, [Ink.Hex(0x000000, 0), Ink.Hex(0x000000, 35)]))
             c.DrawRect(0, 0, Width, Height, floor);
         c.Restore();
         using (var outline = Ink.Stroke(Line, 3)) c.DrawPath(body, outline);

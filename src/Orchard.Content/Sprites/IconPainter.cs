@@ -113,12 +113,16 @@ internal static class IconPainter
 
     private static SKPath Restart()
     {
+        const float cx = 64, cy = 66, radius = 40, start = -50, sweep = 270;
         using var arc = new SKPath();
-        arc.AddArc(new SKRect(24, 26, 104, 106), -60, 285);
+        arc.AddArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), start, sweep);
         var ring = Line(arc, 17);
-        // Arrow head at the open end of the ring, pointing along it.
-        float a = -60 * MathF.PI / 180, cx = 64 + 40 * MathF.Cos(a), cy = 66 + 40 * MathF.Sin(a);
-        var head = Rounded(Triangle(cx - 22, cy - 8, cx + 18, cy - 14, cx + 4, cy + 24), 6);
+        // Arrow head at the end of the ring, pointing on round it (clockwise on screen).
+        float a = (start + sweep) * MathF.PI / 180;
+        float ex = cx + radius * MathF.Cos(a), ey = cy + radius * MathF.Sin(a);
+        float tx = -MathF.Sin(a), ty = MathF.Cos(a), nx = MathF.Cos(a), ny = MathF.Sin(a);
+        var head = Rounded(Triangle(ex + tx * 22, ey + ty * 22, ex + nx * 20 - tx * 4, ey + ny * 20 - ty * 4,
+            ex - nx * 20 - tx * 4, ey - ny * 20 - ty * 4), 5);
         return Union(ring, head);
     }
 
@@ -183,8 +187,8 @@ internal static class IconPainter
 
     private static SKPath NewFruit()
     {
-        var apple = Minus(AppleWithLeaf(56, 70, 46), Circle(98, 34, 30));
-        var plus = Union(Box(78, 28, 118, 40, 5), Box(92, 14, 104, 54, 5));
+        var apple = AppleWithLeaf(50, 74, 40);
+        var plus = Union(Box(84, 24, 124, 36, 5), Box(98, 10, 110, 50, 5));
         return Union(apple, plus);
     }
 

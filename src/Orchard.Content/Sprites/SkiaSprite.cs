@@ -44,32 +44,35 @@ internal static class SkiaSprite
     /// </summary>
     private static void BleedEdges(byte[] px, int w, int h)
     {
+        int stride = w * 4;
         for (int y = 0; y < h; y++)
         {
+            int row = y * stride;
             for (int x = 0; x < w; x++)
             {
-                int i = (y * w + x) * 4;
+                int i = row + x * 4;
                 if (px[i + 3] != 0) continue;
                 int r = 0, g = 0, b = 0, weight = 0;
-                for (int dy = -1; dy <= 1; dy++)
-                {
-                    int ny = y + dy;
-                    if (ny < 0 || ny >= h) continue;
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int nx = x + dx;
-                        if (nx < 0 || nx >= w) continue;
-                        int j = (ny * w + nx) * 4;
-                        int a = px[j + 3];
-                        if (a == 0) continue;
-                        r += px[j] * a; g += px[j + 1] * a; b += px[j + 2] * a; weight += a;
-                    }
-                }
+                if (x > 0) Take(px, i - 4, ref r, ref g, ref b, ref weight);
+                if (x < w - 1) Take(px, i + 4, ref r, ref g, ref b, ref weight);
+                if (y > 0) Take(px, i - stride, ref r, ref g, ref b, ref weight);
+                if (y < h - 1) Take(px, i + stride, ref r, ref g, ref b, ref weight);
                 if (weight == 0) continue;
                 px[i] = (byte)(r / weight);
                 px[i + 1] = (byte)(g / weight);
                 px[i + 2] = (byte)(b / weight);
             }
         }
+    }
+
+    private static void Take(byte[] px, int j, ref int r, ref int g, ref int b, ref int weight)
+    {
+        // Only neighbours that were visible before this pass count; bled pixels keep alpha 0.
+        int a = px[j + 3];
+        if (a == 0) return;
+        r += px[j] * a;
+        g += px[j + 1] * a;
+        b += px[j + 2] * a;
+        weight += a;
     }
 }
