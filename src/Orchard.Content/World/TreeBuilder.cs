@@ -1,0 +1,74 @@
+using Orchard.Content.Templates;
+
+namespace Orchard.Content.World;
+
+/// <summary>The tree, the holder of the fruit in play and the numbered hanging fruit.</summary>
+public static class TreeBuilder
+{
+    /// <summary>Fruit in play when a match starts, one per kind's place; all fall at once into the first basket.</summary>
+    public const int StartFruit = 5;
+
+    /// <summary>Hanging fruit, released one per lost fruit.</summary>
+    public const int HangingCount = 25;
+
+    public static void Tree(Scene scene, SeasonArt art)
+    {
+        var tree = scene.Create("Tree");
+        tree.Transform.localPosition = new Vector3(0, WorldLayout.TreeBaseY, 1);
+        Parts.Sprite(tree, art.Tree, "Tree");
+    }
+
+    /// <summary>The holder tagged "Fruit" at the origin, so a template's own pose is its place on the tree.</summary>
+    public static SceneObject FruitHolder(Scene scene)
+    {
+        var holder = scene.Create("Fruits");
+        holder.Tag = "Fruit";
+        for (var i = 0; i < StartFruit; i++)
+        {
+            // At level 1 the tree makes apples only; the start shows one of each kind anyway.
+            var place = FruitPlaces.Kinds[i % FruitPlaces.Kinds.Count];
+            FruitTemplate.Build(place, holder);
+        }
+        return holder;
+    }
+
+    public static SceneObject HangingFruit(Scene scene)
+    {
+        var holder = scene.Create("FruitOnTree");
+        holder.Tag = "FruitOnTree";
+        var places = HangingPlaces();
+        for (var n = 1; n <= places.Count; n++)
+        {
+            var p = places[n - 1];
+            var fruit = Parts.Child(holder, n.ToString(System.Globalization.CultureInfo.InvariantCulture), p.X, p.Y);
+            FruitTemplate.Dress(fruit, FruitPlaces.Kinds[n % FruitPlaces.Kinds.Count].Sprite, BodyKind.Kinematic);
+        }
+        return holder;
+    }
+
+    /// <summary>
+    /// Spots on the crown, clear of the column the fruit in play falls through (x −1.2…0.1) and above the crow's
+    /// path, in an order that alternates the sides so the crown thins evenly.
+    /// </summary>
+    public static List<Vector2> HangingPlaces()
+    {
+        float[] columns = [-2.25f, -1.85f, -1.45f, 0.35f, 0.75f, 1.15f, 1.55f, 1.95f, 2.3f];
+        float[] rows = [-0.45f, 0.3f, 1.05f, 1.8f];
+        var spots = new List<Vector2>();
+        for (var c = 0; c < columns.Length; c++)
+            for (var r = 0; r < rows.Length; r++)
+            {
+                var x = columns[c];
+                var y = rows[r] + (c % 2 == 0 ? 0 : 0.35f);
+                // Inside the crown: an ellipse around (0, 0.55).
+                var dx = x / 2.55f;
+                var dy = (y - 0.55f) / 1.75f;
+                if (dx * dx + dy * dy <= 1f) spots.Add(new Vector2(x, y));
+            }
+        var step = 7;
+        while (System.Numerics.BigInteger.GreatestCommonDivisor(step, spots.Count) != 1) step++;
+        var ordered = new List<Vector2>(spots.Count);
+        for (var i = 0; i < spots.Count; i++) ordered.Add(spots[i * step % spots.Count]);
+        return ordered.Count > HangingCount ? ordered.GetRange(0, HangingCount) : ordered;
+    }
+}
