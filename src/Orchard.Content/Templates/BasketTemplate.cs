@@ -7,7 +7,7 @@ namespace Orchard.Content.Templates;
 /// </summary>
 public static class BasketTemplate
 {
-    public const float X = 2.5f, Y = -3.597f, Z = -3f;
+    public const float X = 1.5f, Y = -3.597f, Z = -3f;
     public const float ScaleX = 0.46f, ScaleY = 0.68f;
     public const float Width = 3.6f, Height = 1.2f;
 

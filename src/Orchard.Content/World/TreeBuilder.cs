@@ -58,7 +58,8 @@ public static class TreeBuilder
         for (var c = 0; c < columns.Length; c++)
             for (var r = 0; r < rows.Length; r++)
             {
-                var x = columns[c];
+                // Fruit above one another sit 0.2 apart sideways, so a released fruit glances off the one below.
+                var x = columns[c] + (r % 2 == 0 ? -0.1f : 0.1f);
                 var y = rows[r] + (c % 2 == 0 ? 0 : 0.35f);
                 // Inside the crown: an ellipse around (0, 0.55).
                 var dx = x / 2.55f;
