@@ -49,6 +49,22 @@ public class ShopTests
         Assert.Equal(buys ? "Idle" : "CinText", hint.CurrentState);
     }
 
+    [Theory]
+    [InlineData(100, false, 100)]
+    [InlineData(101, true, 1)]
+    public void PressChecksTheStoredBalanceAgain(int storedAtPress, bool buys, int left)
+    {
+        // Bright since last frame, but the balance changed in this one (another purchase, a reward).
+        var f = Ready(300);
+        f.Host.Store.SetInt(SaveKeys.CoinCount, storedAtPress);
+        f.Wallet.LargeBasketFunc();
+
+        Assert.Equal(!buys, CoinScript.bl);
+        Assert.Equal(left, f.StoredCoins());
+        Assert.Equal(1, f.LogCount("Yes"));
+        Assert.False(f.LargeBasket.GetComponent<Button>().interactable);
+    }
+
     [Fact]
     public void SecondPressDuringABoostBuysNothing()
     {
