@@ -77,10 +77,7 @@ public class AdRewardTests
         Config.Coiner = 7;
         f.Panel(EconomyFixture.Offer).SetActive(true);
 
-        f.Manager.Display_Reward_Video();
-        f.Host.Step();
-        f.Ads.FinishVideo(rewarded: true);
-        f.Host.Step();
+        f.WatchVideo(rewarded: true);
 
         var log = f.Ads.EventLog;
         Assert.True(log.IndexOf("rewarded:rewarded") < log.IndexOf("rewarded:closed"));
@@ -98,10 +95,8 @@ public class AdRewardTests
         var f = Ready();
         Config.Coiner = 7;
         f.Panel(EconomyFixture.Offer).SetActive(true);
-        f.Manager.Display_Reward_Video();
+        f.WatchVideo(rewarded: false);
         f.Host.Step();
-        f.Ads.FinishVideo(rewarded: false);
-        f.Host.Step(2);
 
         Assert.False(f.Panel(EconomyFixture.Offer).activeSelf);
         Assert.True(LeftTrigger.CoinBool);
@@ -220,19 +215,13 @@ public class AdRewardTests
         f.Manager.HandleRewardBasedVideoFailedToLoad(null, new AdFailedToLoadEventArgs("retry by hand"));
         f.Host.Step();
         f.Panel(EconomyFixture.PauseMenu).SetActive(true);
-        f.Manager.Display_Reward_Video();
-        f.Host.Step();
-        f.Ads.FinishVideo(rewarded: true);
-        f.Host.Step();
+        f.WatchVideo(rewarded: true);
         Assert.Equal(150, f.StoredCoins()); // subscribed once, paid once
 
         f.Manager.HandleRewardBasedVideoFailedToLoad(null, new AdFailedToLoadEventArgs("retry by hand"));
         f.Host.Step();
         f.Manager.enabled = false;
-        f.Manager.Display_Reward_Video();
-        f.Host.Step();
-        f.Ads.FinishVideo(rewarded: true);
-        f.Host.Step();
+        f.WatchVideo(rewarded: true);
         Assert.Equal(150, f.StoredCoins());
     }
 

@@ -58,6 +58,15 @@ public sealed class EconomyFixture
     public Text PrizeText => Panel(CoinPrize).GetChild(0).GetChild(0).GetComponent<Text>();
     public Text FinalCoinText => Panel(Offer).GetChild(1).GetComponent<Text>();
 
+    /// <summary>Offers a video through the manager, then the player finishes it (with or without the reward).</summary>
+    public void WatchVideo(bool rewarded)
+    {
+        Manager.Display_Reward_Video();
+        Host.Step();
+        Ads.FinishVideo(rewarded);
+        Host.Step();
+    }
+
     public int StoredCoins(int absent = -1) => Host.Store.GetInt(SaveKeys.CoinCount, absent);
 
     public int LogCount(string line)
