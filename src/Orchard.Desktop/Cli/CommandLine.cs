@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Orchard.Desktop;
+
+/// <summary>Turns the program's arguments into <see cref="LaunchOptions"/>, or into help text or one error line.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for arguments that cannot be used.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. Returns true when the game should run. Otherwise <paramref name="exitCode"/>
+    /// says how to quit: 0 after help was written to <paramref name="output"/>, <see cref="UsageError"/> after one
+    /// line was written to <paramref name="error"/>.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out LaunchOptions options, out int exitCode)
+    {
+        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME" };
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for saved progress and the log", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the random source", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var seconds = new Option<float?>("--seconds") { Description = "Quit after S seconds of game time", HelpName = "S" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+        var mute = new Option<bool>("--mute") { Description = "Start with sound off" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the scripted player play" };
+        var headless = new Option<bool>("--headless") { Description = "No window or sound; fixed 1/60 s frames, as fast as it runs" };
+        var report = new Option<string>("--report") { Description = "Write a JSON summary at exit", HelpName = "FILE" };
+        var soak = new Option<bool>("--soak") { Description = "Long unattended run (reserved)" };
+
+        dataDir.AcceptLegalFilePathsOnly();
+        screenshot.AcceptLegalFilePathsOnly();
+        report.AcceptLegalFilePathsOnly();
+        scene.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name"); });
+        seed.CustomParser = r => ParseNumber<int>(r, "--seed", "a whole number", NumberStyles.Integer, int.TryParse, _ => true);
+        frames.CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number of at least 1", NumberStyles.Integer, int.TryParse, n => n >= 1);
+        seconds.CustomParser = r => ParseNumber<float>(r, "--seconds", "a positive number", NumberStyles.Float, float.TryParse, s => s > 0f && float.IsFinite(s));
+
+        var root = new RootCommand("Orchard: catch the falling fruit in the travelling baskets.")
+        {
+            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report, soak,
+        };
+
+        var result = root.Parse(args);
+        options = null;
+
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            exitCode = 0;
+            return false;
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            // One line is enough to fix a typo; the full help is one --help away.
+            error.WriteLine($"Orchard: {result.Errors[0].Message} (see --help)");
+            exitCode = UsageError;
+            return false;
+        }
+
+        options = new LaunchOptions
+        {
+            Scene = result.GetValue(scene),
+            DataDir = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Frames = result.GetValue(frames),
+            Seconds = result.GetValue(seconds),
+            Screenshot = result.GetValue(screenshot),
+            Mute = result.GetValue(mute),
+            Autoplay = result.GetValue(autoplay),
+            Headless = result.GetValue(headless),
+            Report = result.GetValue(report),
+            Soak = result.GetValue(soak),
+        };
+        exitCode = 0;
+        return true;
+    }
+
+    private delegate bool TryParseNumber<T>(string text, NumberStyles style, IFormatProvider culture, out T value);
+
+    // Conversion and range check in one place, so a bad value gives one message naming what was expected.
+    private static T? ParseNumber<T>(ArgumentResult r, string name, string expected, NumberStyles style, TryParseNumber<T> tryParse, Func<T, bool> valid)
+        where T : struct
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (tryParse(text, style, CultureInfo.InvariantCulture, out var value) && valid(value))
+            return value;
+        r.AddError($"{name} expects {expected}, not '{text}'");
+        return null;
+    }
+}

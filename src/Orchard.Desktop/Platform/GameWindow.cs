@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace Orchard.Desktop;
+
+/// <summary>
+/// The raylib window: opens it (or says in one line why not), fits the portrait viewport into it every frame,
+/// notices focus changes, and brackets each frame's drawing with the bars and the viewport clip.
+/// </summary>
+public sealed class GameWindow
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+
+    private static readonly Color BarColor = new(0, 0, 0, 255);
+    private bool _focused = true;
+    private bool _open;
+
+    private GameWindow() { _open = true; }
+
+    /// <summary>The game's screen inside the window this frame, in window pixels.</summary>
+    public ViewportRect Viewport { get; private set; }
+
+    public bool Focused => _focused;
+
+    /// <summary>True in the frame the window gained or lost focus (raylib has no event for it).</summary>
+    public bool FocusChanged { get; private set; }
+
+    /// <summary>The user asked to close the window (Escape does not count: it is the game's back key).</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Opens a resizable window, or writes one line to <paramref name="error"/> and returns null.</summary>
+    public static GameWindow TryOpen(string title, TextWriter error, int width = DefaultWidth, int height = DefaultHeight, ConfigFlags extraFlags = 0)
+    {
+        if (!DisplayCheck.TryOpenWindow(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extraFlags, error))
+            return null;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        var window = new GameWindow();
+        window.Viewport = ViewportFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        window._focused = Raylib.IsWindowFocused();
+        return window;
+    }
+
+    /// <summary>
+    /// Starts the frame: refits the viewport, checks focus, clears the bars and clips drawing to the viewport, which
+    /// is filled with <paramref name="background"/>.
+    /// </summary>
+    public void BeginFrame(Color background)
+    {
+        Viewport = ViewportFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool focused = Raylib.IsWindowFocused();
+        FocusChanged = focused != _focused;
+        _focused = focused;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        var v = Viewport;
+        if (v.IsEmpty) return;
+        Raylib.BeginScissorMode(v.X, v.Y, v.Width, v.Height);
+        Raylib.DrawRectangle(v.X, v.Y, v.Width, v.Height, background);
+    }
+
+    /// <summary>Ends the frame; when <paramref name="screenshotPath"/> is given the finished frame is saved there first.</summary>
+    public bool EndFrame(string screenshotPath = null, Orchard.Engine.Services.GameLog log = null)
+    {
+        if (!Viewport.IsEmpty) Raylib.EndScissorMode();
+        var saved = screenshotPath != null && Screenshot.Save(screenshotPath, log);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    /// <summary>Full screen as a borderless window on the current monitor, so the desktop's resolution stays.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Close()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Orchard.Engine.Services;
+using Raylib_cs;
+
+namespace Orchard.Desktop;
+
+/// <summary>Finds a TrueType font on the system and loads it large, for text drawn at many sizes.</summary>
+public static class FontLoader
+{
+    /// <summary>Glyph size in the atlas; text is drawn smaller than this, through mipmaps.</summary>
+    public const int AtlasSize = 96;
+
+    private static readonly string[] KnownFonts =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+    };
+
+    /// <summary>Printable ASCII and Latin-1, plus the dashes, quotes, arrows and symbols game texts tend to use.</summary>
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    /// <summary>
+    /// Loads the first usable system font (mipmapped, trilinear); falls back to raylib's built-in font with a
+    /// note in the log. Needs the window's graphics context.
+    /// </summary>
+    public static TextFont Load(GameLog log)
+    {
+        var path = FindFontFile();
+        if (path != null)
+        {
+            var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new TextFont(font, isSystemFont: true, path);
+            }
+            log?.Warn($"font {path} could not be loaded; using the built-in font");
+        }
+        else
+        {
+            log?.Info("no TrueType font found on this system; using the built-in font");
+        }
+        return new TextFont(Raylib.GetFontDefault(), isSystemFont: false, null);
+    }
+
+    /// <summary>The first TrueType file among the well-known places, else what fontconfig suggests, else null.</summary>
+    public static string FindFontFile()
+    {
+        foreach (var p in KnownFonts)
+            if (File.Exists(p)) return p;
+        return AskFontconfig();
+    }
+
+    private static string AskFontconfig()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("--format=%{file}");
+            start.ArgumentList.Add("sans-serif:bold");
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000)) return null;
+            // stb_truetype reads TrueType outlines; collections and CFF fonts are skipped.
+            return output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(output) ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x266A });
+        return list.ToArray();
+    }
+}

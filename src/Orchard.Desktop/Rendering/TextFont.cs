@@ -1,0 +1,127 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Orchard.Desktop;
+
+/// <summary>
+/// A loaded font with helpers that take the size in pixels, align a block of lines around a point and draw an
+/// outline or a shadow under the text. Nothing here allocates once the text buffer has grown to the longest line.
+/// </summary>
+public sealed class TextFont
+{
+    /// <summary>Line advance as a multiple of the size.</summary>
+    public const float LineHeight = 1.15f;
+
+    // Eight directions around the glyphs; an outline drawn this way reads on any background.
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private byte[] _utf8 = new byte[256];
+
+    public TextFont(Font font, bool isSystemFont, string path)
+    {
+        Font = font;
+        IsSystemFont = isSystemFont;
+        Path = path;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>False when this is raylib's built-in font.</summary>
+    public bool IsSystemFont { get; }
+
+    /// <summary>The font file, or null for the built-in font.</summary>
+    public string Path { get; }
+
+    /// <summary>Size of the text block at <paramref name="size"/> pixels: the widest line by the number of lines.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        var width = 0f;
+        var lines = 0;
+        var rest = text;
+        while (true)
+        {
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            width = MathF.Max(width, LineWidth(line, size));
+            lines++;
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
+        }
+        return new Vector2(width, size + (lines - 1) * size * LineHeight);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> with its block placed so that <paramref name="align"/> (0..1 across and down
+    /// the block; 0.5, 0.5 is the centre) sits on <paramref name="position"/>. Each line is aligned the same way
+    /// within the block. An outline of <paramref name="outlineWidth"/> pixels and a shadow offset are drawn first
+    /// in <paramref name="outlineColor"/> when non-zero.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Vector2 align, Color color,
+        Color outlineColor = default, float outlineWidth = 0f, Vector2 shadowOffset = default)
+    {
+        if (text.IsEmpty || size <= 0f) return;
+        var block = Measure(text, size);
+        var top = position.Y - block.Y * align.Y;
+        var left = position.X - block.X * align.X;
+        var rest = text;
+        while (true)
+        {
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            if (!line.IsEmpty)
+            {
+                var x = left + (block.X - LineWidth(line, size)) * align.X;
+                DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(top)), size, color, outlineColor, outlineWidth, shadowOffset);
+            }
+            if (end < 0) break;
+            top += size * LineHeight;
+            rest = rest[(end + 1)..];
+        }
+    }
+
+    /// <summary>Frees the font's texture (not the built-in font's).</summary>
+    public void Unload()
+    {
+        if (IsSystemFont) Raylib.UnloadFont(Font);
+    }
+
+    // Raylib's own fonts space glyphs by a tenth of the size; a TrueType font carries its own spacing.
+    private float Spacing(float size) => IsSystemFont ? 0f : size / 10f;
+
+    private unsafe float LineWidth(ReadOnlySpan<char> line, float size)
+    {
+        if (line.IsEmpty) return 0f;
+        fixed (byte* p = Encode(line)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size)).X;
+    }
+
+    private unsafe void DrawLine(ReadOnlySpan<char> line, Vector2 at, float size, Color color, Color outlineColor,
+        float outlineWidth, Vector2 shadowOffset)
+    {
+        var spacing = Spacing(size);
+        fixed (byte* bytes = Encode(line))
+        {
+            var p = (sbyte*)bytes;
+            if (shadowOffset != Vector2.Zero && outlineColor.A > 0)
+                Raylib.DrawTextEx(Font, p, at + shadowOffset, size, spacing, outlineColor);
+            if (outlineWidth > 0f && outlineColor.A > 0)
+                foreach (var d in OutlineDirections)
+                    Raylib.DrawTextEx(Font, p, at + d * outlineWidth, size, spacing, outlineColor);
+            Raylib.DrawTextEx(Font, p, at, size, spacing, color);
+        }
+    }
+
+    // Text goes to raylib as null-terminated UTF-8 in one reused buffer, so drawing does not make garbage.
+    private byte[] Encode(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        return _utf8;
+    }
+}

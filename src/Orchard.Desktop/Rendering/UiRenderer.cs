@@ -1,0 +1,137 @@
+using System.Numerics;
+using Orchard.Engine.Core;
+using Orchard.Engine.Rendering;
+using Orchard.Engine.UI;
+using Raylib_cs;
+using Image = Orchard.Engine.UI.Image;
+
+namespace Orchard.Desktop;
+
+/// <summary>
+/// Draws the canvases over the world, in the order the engine hit-tests them: images (simple, sliced, filled),
+/// texts and sliders, each object before its children. Buttons tint their object's image.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly List<SceneObject> _canvases = new();
+    private readonly TextureCache _textures;
+    private readonly TextFont _font;
+    private ViewportRect _view;
+    private float _scale;
+
+    public UiRenderer(TextureCache textures, TextFont font)
+    {
+        _textures = textures;
+        _font = font;
+    }
+
+    /// <summary>Draws every canvas; call after the world, between the window's frame begin and end.</summary>
+    public void Draw(ViewportRect viewport)
+    {
+        if (viewport.IsEmpty) return;
+        _view = viewport;
+        _scale = viewport.Width / UiLayout.CanvasWidth;
+        UiInput.CollectCanvases(_canvases);
+        for (var i = 0; i < _canvases.Count; i++) DrawTree(_canvases[i]);
+    }
+
+    /// <summary>A canvas rectangle (y up) as a window rectangle (y down).</summary>
+    public Rectangle ToScreen(RectF r) => new(
+        _view.X + r.X * _scale,
+        _view.Y + (UiLayout.CanvasHeight - r.Y - r.Height) * _scale,
+        r.Width * _scale,
+        r.Height * _scale);
+
+    private void DrawTree(SceneObject o)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return;
+        if (o.GetComponent<RectTransform>() != null)
+        {
+            UiLayout.Resolve(o, out var rect, out var scale);
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Image img when img.enabled: DrawImage(o, img, rect); break;
+                    case Text txt when txt.enabled: DrawText(txt, rect, scale); break;
+                    case Slider s: DrawSlider(s, rect); break;
+                }
+            }
+        }
+        for (var i = 0; i < o.ChildCount; i++) DrawTree(o.Children[i]);
+    }
+
+    private void DrawImage(SceneObject o, Image img, RectF rect)
+    {
+        var color = img.color;
+        var button = o.GetComponent<Button>();
+        if (button != null) color = color.Multiply(button.CurrentTint);
+        if (color.a <= 0f) return;
+        var tint = color.ToRaylib();
+        var dest = ToScreen(rect);
+        var sprite = img.sprite;
+        if (sprite == null)
+        {
+            if (img.type == ImageType.Filled) dest.Width *= Math.Clamp(img.fillAmount, 0f, 1f);
+            Raylib.DrawRectangleRec(dest, tint);
+            return;
+        }
+        var texture = _textures.Get(sprite);
+        switch (img.type)
+        {
+            case ImageType.Sliced when sprite.Border != Vector4.Zero:
+                SpriteDrawing.NineSlice(texture, sprite, dest, _scale, tint);
+                break;
+            case ImageType.Filled:
+                SpriteDrawing.Filled(texture, sprite, dest, img.fillAmount, horizontal: true, fromEnd: false, tint);
+                break;
+            default:
+                SpriteDrawing.Stretch(texture, sprite, img.preserveAspect ? Fit(dest, sprite) : dest, tint);
+                break;
+        }
+    }
+
+    // The largest rectangle of the sprite's aspect centred in dest.
+    private static Rectangle Fit(Rectangle dest, Sprite sprite)
+    {
+        var k = MathF.Min(dest.Width / sprite.Width, dest.Height / sprite.Height);
+        var w = sprite.Width * k;
+        var h = sprite.Height * k;
+        return new Rectangle(dest.X + (dest.Width - w) / 2, dest.Y + (dest.Height - h) / 2, w, h);
+    }
+
+    private void DrawText(Text t, RectF rect, float scale)
+    {
+        if (string.IsNullOrEmpty(t.text) || t.color.a <= 0f) return;
+        var size = t.fontSize * scale * _scale;
+        var dest = ToScreen(rect);
+        var align = TextAlign.Of(t.alignment);
+        var at = new Vector2(dest.X + dest.Width * align.X, dest.Y + dest.Height * align.Y);
+        var outline = t.outlineColor.a > 0f ? MathF.Max(1f, size * 0.06f) : 0f;
+        _font.Draw(t.text, at, size, align, t.color.ToRaylib(), t.outlineColor.ToRaylib(), outline);
+    }
+
+    private void DrawSlider(Slider s, RectF rect)
+    {
+        var dest = ToScreen(rect);
+        DrawBar(s.backgroundSprite, dest, s.backgroundColor);
+        var inset = s.fillInset * _scale;
+        var fill = new Rectangle(dest.X + inset, dest.Y + inset, (dest.Width - 2 * inset) * s.normalizedValue, dest.Height - 2 * inset);
+        if (fill.Width > 0 && fill.Height > 0) DrawBar(s.fillSprite, fill, s.fillColor);
+    }
+
+    private void DrawBar(Sprite sprite, Rectangle dest, Orchard.Engine.Rendering.Color color)
+    {
+        if (color.a <= 0f) return;
+        var tint = color.ToRaylib();
+        if (sprite == null)
+        {
+            Raylib.DrawRectangleRec(dest, tint);
+            return;
+        }
+        var texture = _textures.Get(sprite);
+        if (sprite.Border != Vector4.Zero) SpriteDrawing.NineSlice(texture, sprite, dest, _scale, tint);
+        else SpriteDrawing.Stretch(texture, sprite, dest, tint);
+    }
+}
