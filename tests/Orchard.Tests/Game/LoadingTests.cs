@@ -93,7 +93,7 @@ public class LoadingTests
     private static void WithMusic(Scene s)
     {
         var music = s.Create("Music");
-        music.AddComponent(new AudioSource { playOnAwake = true, loop = true });
+        music.AddComponent(new AudioSource { clip = Orchard.Content.Sounds.SoundLibrary.Get("Music"), playOnAwake = true, loop = true });
         music.AddComponent(new GameMusicPlayer());
     }
 
