@@ -75,7 +75,7 @@ public static class MenuFixture
 
         var hud = Canvas(s, "Hud");
         var pauseButton = Button(hud, "PauseBtn", 600, 1200).SceneObject;
-        pauseButton.AddComponent(new AudioSource());
+        pauseButton.AddComponent(new AudioSource { clip = Orchard.Content.Sounds.SoundLibrary.Get("Click") });
         return pauseButton.AddComponent(new PauseScript { PausePanel = menu });
     }
 }
