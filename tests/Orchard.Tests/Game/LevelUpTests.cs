@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orchard.Engine.Animation;
 using Orchard.Engine.Core;
+using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 using Orchard.Game;
 
@@ -35,7 +37,7 @@ public class LevelUpTests
         Assert.True(Config.TimeBool);
         Assert.Equal(60, MatchFixture.Int(host, "RankCount"));
         Assert.Equal(58, Config.intCountRank);
-        Assert.Equal("CloudAnim", host.Find("CloudsParent").GetComponent<Orchard.Engine.Animation.Animator>().CurrentState);
+        Assert.Equal("CloudAnim", host.Find("CloudsParent").GetComponent<Animator>().CurrentState);
         Assert.Empty(Pooled(host, "Bomb"));
     }
 
@@ -135,6 +137,6 @@ public class LevelUpTests
         Assert.Equal(7, Config.coutplusFruit);
         Assert.Equal(100, Config.countFruit);
         Assert.Equal(100, MatchFixture.Int(host, "FruitCount"));
-        Assert.Same(host.Find("FruitCount").GetComponent<Orchard.Engine.Rendering.TextMesh>(), Config.txtFruit);
+        Assert.Same(host.Find("FruitCount").GetComponent<TextMesh>(), Config.txtFruit);
     }
 }
