@@ -21,18 +21,21 @@ public class CatchTests
         return (host, basket);
     }
 
+    // A fruit let go two units above the basket's mouth, falling under gravity.
+    private static SceneObject Fall(HeadlessHost host, string name)
+    {
+        Runtime.Set(host.Context);
+        return SceneObject.Instantiate(MatchFixture.Thing(name, default, BodyKind.Dynamic),
+            new System.Numerics.Vector3(0, MatchFixture.BasketY + 2, 0), 0, host.Find("FruitHolder"));
+    }
+
     [Fact]
     public void AFruitDroppedIntoAWrongColouredBasketSpoilsItAndIsLost()
     {
-        var host = new MatchFixture(SceneNames.Summer) { BasketX = 0, BasketColour = Color.red }.Host();
-        Config.speed = 0;
-        ButtonScript.ButtonNameString = "GreenBtn";
-        Runtime.Set(host.Context);
-        var fruit = MatchFixture.Thing("Peach", default, BodyKind.Dynamic);
-        var dropped = SceneObject.Instantiate(fruit, new System.Numerics.Vector3(0, 0, 0), 0, host.Find("FruitHolder"));
+        var (host, basket) = Still(SceneNames.Summer, Color.red, "GreenBtn");
+        var dropped = Fall(host, "Peach");
         Assert.True(host.StepUntil(() => !dropped.IsAlive, 120));
 
-        var basket = host.Find("Basket");
         Assert.True(MatchFixture.Spoilt(basket));
         Assert.Equal("DestroyedFruits", dropped.Tag);
         Assert.Equal(99, MatchFixture.Int(host, "FruitCount"));
@@ -45,18 +48,14 @@ public class CatchTests
     [Fact]
     public void AMatchingFruitFallsIntoTheBasketScoresAndIsCarried()
     {
-        var host = new MatchFixture(SceneNames.Summer) { BasketX = 0, BasketColour = Color.red }.Host();
-        Config.speed = 0;
-        ButtonScript.ButtonNameString = "RedBtn";
-        Runtime.Set(host.Context);
-        var dropped = SceneObject.Instantiate(MatchFixture.Thing("Apple", default, BodyKind.Dynamic),
-            new System.Numerics.Vector3(0, 0, 0), 0, host.Find("FruitHolder"));
+        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
+        var dropped = Fall(host, "Apple");
         Assert.True(host.StepUntil(() => dropped.Name == "inbascket", 120));
         host.StepSeconds(1);
         Assert.True(dropped.IsAlive);
         Assert.Equal(1, MatchFixture.Int(host, "Rank"));
         Assert.Equal(100, MatchFixture.Int(host, "FruitCount"));
-        Assert.False(MatchFixture.Spoilt(host.Find("Basket")));
+        Assert.False(MatchFixture.Spoilt(basket));
         Assert.Empty(host.Log.Errors);
     }
 
