@@ -28,10 +28,4 @@ public sealed class PlayableRefs
 
     /// <summary>The tree's starting stock (the text of "FruitCount" at start): 65 in the seasons, 55 in "EndLess".</summary>
     public int StartStock { get; set; }
-
-    /// <summary>
-    /// Suggested floor of the health bar (HealthFruits.MinValue): the stock at which a player who never catches
-    /// has lost every fruit in play and every hanging fruit, so the match ends instead of stalling.
-    /// </summary>
-    public int HealthFloor => Season == Season.EndLess ? 25 : 40;
 }

@@ -30,7 +30,7 @@ public static class PlayableWorld
         }
         if (season == Season.Winter) WeatherBuilder.Snow(scene);
 
-        refs.FruitHolder = TreeBuilder.FruitHolder(scene);
+        refs.FruitHolder = TreeBuilder.FruitHolder(scene, season == Season.EndLess ? TreeBuilder.StartFruitEndless : TreeBuilder.StartFruit);
         if (art.HasHangingFruit) refs.HangingFruit = TreeBuilder.HangingFruit(scene);
 
         var basket = BasketTemplate.Build(art.BasketColour);

@@ -5,11 +5,18 @@ namespace Orchard.Content.World;
 /// <summary>The tree, the holder of the fruit in play and the numbered hanging fruit.</summary>
 public static class TreeBuilder
 {
-    /// <summary>Fruit in play when a match starts, one per kind's place; all fall at once into the first basket.</summary>
-    public const int StartFruit = 5;
+    /// <summary>
+    /// Fruit in play when a season match starts, one per kind's place; all fall at once into the first basket.
+    /// "EndLess" starts with three more, because its first five losses release no hanging fruit.
+    /// </summary>
+    public const int StartFruit = 5, StartFruitEndless = 8;
 
-    /// <summary>Hanging fruit, released one per lost fruit.</summary>
-    public const int HangingCount = 25;
+    /// <summary>
+    /// Hanging fruit, released one per lost fruit. Thirty is the span from the starting stock down to the health
+    /// bar's floor, so every loss before the floor is replaced and a match ends at the floor instead of stalling
+    /// with no fruit left to fall.
+    /// </summary>
+    public const int HangingCount = 30;
 
     public static void Tree(Scene scene, SeasonArt art)
     {
@@ -19,15 +26,18 @@ public static class TreeBuilder
     }
 
     /// <summary>The holder tagged "Fruit" at the origin, so a template's own pose is its place on the tree.</summary>
-    public static SceneObject FruitHolder(Scene scene)
+    public static SceneObject FruitHolder(Scene scene, int count)
     {
         var holder = scene.Create("Fruits");
         holder.Tag = "Fruit";
-        for (var i = 0; i < StartFruit; i++)
+        var kinds = FruitPlaces.Kinds.Count;
+        for (var i = 0; i < count; i++)
         {
-            // At level 1 the tree makes apples only; the start shows one of each kind anyway.
-            var place = FruitPlaces.Kinds[i % FruitPlaces.Kinds.Count];
-            FruitTemplate.Build(place, holder);
+            // At level 1 the tree makes apples only; the start shows one of each kind anyway. A second fruit
+            // of a kind starts a little higher, so the two do not overlap.
+            var place = FruitPlaces.Kinds[i % kinds];
+            var fruit = FruitTemplate.Build(place, holder);
+            fruit.Transform.localPosition += new Vector3(0, 0.45f * (i / kinds), 0);
         }
         return holder;
     }
@@ -53,14 +63,14 @@ public static class TreeBuilder
     public static List<Vector2> HangingPlaces()
     {
         float[] columns = [-2.25f, -1.85f, -1.45f, 0.35f, 0.75f, 1.15f, 1.55f, 1.95f, 2.3f];
-        float[] rows = [-0.45f, 0.3f, 1.05f, 1.8f];
+        float[] rows = [-0.5f, 0.15f, 0.8f, 1.45f, 2.1f];
         var spots = new List<Vector2>();
         for (var c = 0; c < columns.Length; c++)
             for (var r = 0; r < rows.Length; r++)
             {
                 // Fruit above one another sit 0.2 apart sideways, so a released fruit glances off the one below.
                 var x = columns[c] + (r % 2 == 0 ? -0.1f : 0.1f);
-                var y = rows[r] + (c % 2 == 0 ? 0 : 0.35f);
+                var y = rows[r] + (c % 2 == 0 ? 0 : 0.3f);
                 // Inside the crown: an ellipse around (0, 0.55).
                 var dx = x / 2.55f;
                 var dy = (y - 0.55f) / 1.75f;
