@@ -20,7 +20,8 @@ public static class BasketTemplate
             sprite = StretchedSprite.Get("Basket", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
         });
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
-        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(2.6f, 0.5f), offset = new Vector2(0, 0f) });
+        // The catch trigger fills the basket up to just above the rim, so fruit resting on other fruit is caught too.
+        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(2.6f, 1.0f), offset = new Vector2(0, 0.05f) });
         Parts.Audio(root, "Ding");
         root.AddComponent(new Animator { controller = Controller() });
         root.AddComponent(new Basket());
@@ -56,7 +57,7 @@ public static class BasketTemplate
         // Walls and floor, taller than the rim so a full basket keeps its fruit.
         Wall(root, -1.5f, 0.05f, 0.2f, 1.3f);
         Wall(root, 1.5f, 0.05f, 0.2f, 1.3f);
-        Wall(root, 0, -0.5f, 2.9f, 0.25f);
+        Wall(root, 0, -0.6f, 2.9f, 0.45f);
         return root;
     }
 

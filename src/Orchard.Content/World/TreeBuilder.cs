@@ -18,6 +18,9 @@ public static class TreeBuilder
     /// </summary>
     public const int HangingCount = 30;
 
+    /// <summary>Collider radius of a hanging fruit at scale 1 (the fruit in play use a rounder one).</summary>
+    public const float HangingRadius = 0.14f;
+
     public static void Tree(Scene scene, SeasonArt art)
     {
         var tree = scene.Create("Tree");
@@ -52,28 +55,33 @@ public static class TreeBuilder
             var p = places[n - 1];
             var fruit = Parts.Child(holder, n.ToString(System.Globalization.CultureInfo.InvariantCulture), p.X, p.Y);
             FruitTemplate.Dress(fruit, FruitPlaces.Kinds[n % FruitPlaces.Kinds.Count].Sprite, BodyKind.Kinematic);
+            // A slim, slippery collider lets a released fruit slip between the others on its way down.
+            var collider = fruit.GetComponent<CircleCollider2D>();
+            collider.radius = HangingRadius;
+            collider.friction = 0.2f;
         }
         return holder;
     }
 
     /// <summary>
     /// Spots on the crown, clear of the column the fruit in play falls through (x −1.2…0.1) and above the crow's
-    /// path, in an order that alternates the sides so the crown thins evenly.
+    /// path, in an order that alternates the sides so the crown thins evenly. No two spots of a column share an
+    /// x, so a released fruit glances off the fruit below it instead of coming to rest on it.
     /// </summary>
     public static List<Vector2> HangingPlaces()
     {
-        float[] columns = [-2.25f, -1.85f, -1.45f, 0.35f, 0.75f, 1.15f, 1.55f, 1.95f, 2.3f];
+        float[] columns = [-2.3f, -1.85f, -1.4f, 0.45f, 0.9f, 1.35f, 1.8f, 2.25f];
         float[] rows = [-0.5f, 0.15f, 0.8f, 1.45f, 2.1f];
+        float[] shifts = [0, 0.12f, -0.06f, 0.06f, -0.12f];
         var spots = new List<Vector2>();
         for (var c = 0; c < columns.Length; c++)
             for (var r = 0; r < rows.Length; r++)
             {
-                // Fruit above one another sit 0.2 apart sideways, so a released fruit glances off the one below.
-                var x = columns[c] + (r % 2 == 0 ? -0.1f : 0.1f);
+                var x = columns[c] + shifts[r];
                 var y = rows[r] + (c % 2 == 0 ? 0 : 0.3f);
                 // Inside the crown: an ellipse around (0, 0.55).
-                var dx = x / 2.55f;
-                var dy = (y - 0.55f) / 1.75f;
+                var dx = x / 2.6f;
+                var dy = (y - 0.55f) / 1.8f;
                 if (dx * dx + dy * dy <= 1f) spots.Add(new Vector2(x, y));
             }
         var step = 7;
