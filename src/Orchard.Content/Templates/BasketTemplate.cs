@@ -64,7 +64,7 @@ public static class BasketTemplate
     private static void Wall(SceneObject root, float x, float y, float w, float h)
     {
         var wall = Parts.Child(root, "WallCollider", x, y);
-        wall.AddComponent(new BoxCollider2D { size = new Vector2(w, h), friction = 0.6f });
+        wall.AddComponent(new BoxCollider2D { size = new Vector2(w, h), friction = 0 });
     }
 
     private static AnimatorController Controller()

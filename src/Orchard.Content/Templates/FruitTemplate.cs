@@ -16,7 +16,9 @@ public static class FruitTemplate
         Parts.Scale(o, FruitPlaces.FruitScale);
         Parts.Sprite(o, sprite, "Fruit");
         o.AddComponent(new Body2D { bodyType = body });
-        o.AddComponent(new CircleCollider2D { radius = FruitPlaces.Radius, friction = 0.5f });
+        // No friction: a fruit landing in a moving basket slides to its trailing wall, so every caught fruit
+        // reaches the recycling zone at the same place in its basket and the next fruit meets the next basket.
+        o.AddComponent(new CircleCollider2D { radius = FruitPlaces.Radius, friction = 0 });
         Parts.Audio(o, "FruitTouch", volume: 0.6f);
         o.AddComponent(new FruitScript());
     }

@@ -55,10 +55,9 @@ public static class TreeBuilder
             var p = places[n - 1];
             var fruit = Parts.Child(holder, n.ToString(System.Globalization.CultureInfo.InvariantCulture), p.X, p.Y);
             FruitTemplate.Dress(fruit, FruitPlaces.Kinds[n % FruitPlaces.Kinds.Count].Sprite, BodyKind.Kinematic);
-            // A slim, slippery collider lets a released fruit slip between the others on its way down.
+            // A slim collider lets a released fruit slip between the others on its way down.
             var collider = fruit.GetComponent<CircleCollider2D>();
             collider.radius = HangingRadius;
-            collider.friction = 0.2f;
         }
         return holder;
     }
