@@ -13,11 +13,11 @@ public static class FruitPlaces
     /// <summary>Collider radius at scale 1 (the painted fruit is 0.6 units across).</summary>
     public const float Radius = 0.28f;
 
-    public static readonly FruitPlace Apple = new("Apple", "Apple", -0.45f, 0.6f);
-    public static readonly FruitPlace Berry = new("Berry", "Berry", -0.63f, 1.3f);
-    public static readonly FruitPlace Golabi = new("Golabi", "Golabi", -0.31f, 0.1f);
-    public static readonly FruitPlace Narangi = new("Narangi", "Narangi", -0.75f, 1.8f);
-    public static readonly FruitPlace Peach = new("Peach", "Peach", -0.54f, 0.95f);
+    public static readonly FruitPlace Apple = new("Apple", "Apple", -0.25f, 0.6f);
+    public static readonly FruitPlace Berry = new("Berry", "Berry", -0.43f, 1.3f);
+    public static readonly FruitPlace Golabi = new("Golabi", "Golabi", -0.11f, 0.1f);
+    public static readonly FruitPlace Narangi = new("Narangi", "Narangi", -0.55f, 1.8f);
+    public static readonly FruitPlace Peach = new("Peach", "Peach", -0.34f, 0.95f);
 
     /// <summary>Gift apples drop from high on the right of the crown, clear of the fruit above.</summary>
     public static readonly FruitPlace GiftApple = new("GiftApple", "GiftApple", 0.55f, 2.3f);

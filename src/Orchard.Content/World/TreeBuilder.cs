@@ -6,10 +6,11 @@ namespace Orchard.Content.World;
 public static class TreeBuilder
 {
     /// <summary>
-    /// Fruit in play when a season match starts, one per kind's place; all fall at once into the first basket.
+    /// Fruit in play when a season match starts, one per kind's place; all fall at once into the first basket,
+    /// which holds four without spilling.
     /// "EndLess" starts with three more, because its first five losses release no hanging fruit.
     /// </summary>
-    public const int StartFruit = 5, StartFruitEndless = 8;
+    public const int StartFruit = 4, StartFruitEndless = 8;
 
     /// <summary>
     /// Hanging fruit, released one per lost fruit. Thirty is the span from the starting stock down to the health
@@ -63,7 +64,7 @@ public static class TreeBuilder
     }
 
     /// <summary>
-    /// Spots on the crown, clear of the column the fruit in play falls through (x −1.2…0.1) and above the crow's
+    /// Spots on the crown, clear of the column the fruit in play falls through (x −0.8…0.1) and above the crow's
     /// path, in an order that alternates the sides so the crown thins evenly. No two spots of a column share an
     /// x, so a released fruit glances off the fruit below it instead of coming to rest on it.
     /// </summary>
