@@ -59,7 +59,7 @@ public static class FirstScene
         Paint(panel, "UiShade", new Color(0.05f, 0.12f, 0.08f, 0.55f), true);
         var card = Card(panel, "Card", 0, 0, 640, 980);
         Label(card, "Title", "Choose a season", 54, Palette.LeafDark, 0, 410, 560, 76, outline: Palette.NoOutline);
-        var close = RoundButton(card, "Close", "IconClose", Palette.Berry, 275, 445, 88);
+        var close = RoundButton(card, "CloseSeasons", "IconClose", Palette.Berry, 275, 445, 88);
         close.onClick.Bind(startUp, nameof(StartUp.CloseGame));
 
         var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", -145, 250, true);
@@ -111,7 +111,7 @@ public static class FirstScene
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 90, 260, 260);
         Label(card, "Text", "You cleared all four seasons. The treasure is yours!", 32, Palette.Ink, 0, -100, 520, 100,
             outline: Palette.NoOutline);
-        var ok = Button(card, "Close", "WONDERFUL", "IconStar", Palette.Leaf, 0, -230, 380, 104);
+        var ok = Button(card, "CloseTreasure", "WONDERFUL", "IconStar", Palette.Leaf, 0, -230, 380, 104);
         ok.onClick.Bind(Dismiss.Attach(panel, "0"), nameof(AnimitionPlay.AnimationPlay), "close");
         return panel;
     }

@@ -127,9 +127,9 @@ public static class Hud
         Picture(card, "Coin", "IconCoin", Color.white, -60, 60, 120, 120);
         Label(card, "Amount", "+50", 64, Palette.Orange, 70, 60, 160, 90, outline: Palette.NoOutline);
         Label(card, "Explain", "Watch a short video and get 50 coins.", 30, Palette.Ink, 0, -50, 460, 80, outline: Palette.NoOutline);
-        var watch = Button(card, "Watch", "WATCH VIDEO", "IconVideo", Palette.Leaf, 0, -165, 380, 104);
+        var watch = Button(card, "CoinBoxVideo", "WATCH VIDEO", "IconVideo", Palette.Leaf, 0, -165, 380, 104);
         watch.onClick.Bind(ads, nameof(ADManager.dispayrewardad));
-        var close = RoundButton(card, "Close", "IconClose", Palette.Berry, 250, 232, 84);
+        var close = RoundButton(card, "CloseCoinBox", "IconClose", Palette.Berry, 250, 232, 84);
         close.onClick.Bind(box, nameof(AddCoinBoxScript.AddCoinBox), "close");
         return panel;
     }

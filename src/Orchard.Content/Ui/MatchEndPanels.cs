@@ -20,11 +20,11 @@ public static class MatchEndPanels
         var best = Label(ribbon, "BestScore", "BEST SCORE 0", 34, Color.white, 20, 4, 380, 56, outline: Palette.ButtonText);
         var script = panel.AddComponent(new GameAgainScript { textBestScore = best, textLastScore = last });
 
-        var again = Button(card, "PlayAgain", "PLAY AGAIN", "IconRestart", Palette.Leaf, 0, -165, 420, 104);
+        var again = Button(card, "GameOverAgain", "PLAY AGAIN", "IconRestart", Palette.Leaf, 0, -165, 420, 104);
         again.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
-        var home = RoundButton(card, "Menu", "IconHome", Palette.Sky, 110, -275, 100);
+        var home = RoundButton(card, "GameOverHome", "IconHome", Palette.Sky, 110, -275, 100);
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
-        var social = RoundButton(card, "Social", "InstaLogo", Palette.Pink, -110, -275, 100);
+        var social = RoundButton(card, "GameOverSocial", "InstaLogo", Palette.Pink, -110, -275, 100);
         social.onClick.Bind(script, nameof(GameAgainScript.InstaFunc));
         panel.SetActive(false);
         return panel;
@@ -50,9 +50,9 @@ public static class MatchEndPanels
 
         var promise = facts.IsEndless ? "Watch a video for 30 more fruit" : "Watch a video to get 5x your coins";
         Label(panel, "Promise", promise, 30, Palette.Ink, 0, -80, 520, 44, outline: Palette.NoOutline);
-        var watch = Button(panel, "WatchVideo", facts.IsEndless ? "+30 FRUIT" : "x5 COINS", "IconVideo", Palette.Leaf, 0, -165, 420, 110);
+        var watch = Button(panel, "OfferVideo", facts.IsEndless ? "+30 FRUIT" : "x5 COINS", "IconVideo", Palette.Leaf, 0, -165, 420, 110);
         watch.onClick.Bind(ads, nameof(ADManager.Display_Reward_Video));
-        var decline = Button(panel, "NoThanks", "No thanks", null, Palette.Grey, 0, -280, 280, 80, fontSize: 34);
+        var decline = Button(panel, "OfferDecline", "No thanks", null, Palette.Grey, 0, -280, 280, 80, fontSize: 34);
         // The tree's zone holds the decline handlers; a scene built without its world has none to bind.
         if (tree != null)
             decline.onClick.Bind(tree, facts.IsEndless ? nameof(LeftTrigger.NoThanksEndLess) : nameof(LeftTrigger.NoThanksSeason));

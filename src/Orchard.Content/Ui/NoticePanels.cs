@@ -14,7 +14,7 @@ public static class NoticePanels
         Picture(card, "Coin", "IconCoin", Color.white, -120, 20, 130, 130);
         Label(card, "Title", "You got coins!", 56, Palette.LeafDark, 0, 190, 500, 80, outline: Palette.NoOutline);
         Label(card, "Thanks", "Thanks for watching.", 30, Palette.Ink, 0, -80, 460, 44, outline: Palette.NoOutline);
-        var ok = Button(card, "Collect", "COLLECT", "IconCoin", Palette.Leaf, 0, -185, 340, 104);
+        var ok = Button(card, "PrizeCollect", "COLLECT", "IconCoin", Palette.Leaf, 0, -185, 340, 104);
         // The ad pays on its own; the button only closes the panel.
         ok.onClick.Bind(Dismiss.Attach(panel, "0"), nameof(AnimitionPlay.AnimationPlay), "close");
         return panel;
@@ -35,7 +35,7 @@ public static class NoticePanels
             AnimationTrack.Of("Title", TrackProperty.Alpha, 0, 1, 1.9f, 1, 2.5f, 0),
             AnimationTrack.Of("Hint", TrackProperty.Alpha, 0, 1, 1.9f, 1, 2.5f, 0),
             AnimationTrack.Of("Video", TrackProperty.Alpha, 0, 1, 1.9f, 1, 2.5f, 0),
-            AnimationTrack.Of("", TrackProperty.Active, 0, 1, 2.55f, 1, 2.6f, 0));
+            AnimationTrack.Of("", TrackProperty.Active, 0, 1, 2.5f, 1, 2.55f, 0));
         notice.AddComponent(new Animator { controller = new AnimatorController().State(clip, true) });
         notice.SetActive(false);
         return notice;

@@ -16,13 +16,13 @@ public static class PauseMenuPanel
         var menu = Modal(pauseCanvas, "PauseMenu", 0.62f);
 
         // 0: resume; PauseScript wires it and plays the click.
-        var resume = RoundButton(menu, "Resume", "IconPlay", Palette.Leaf, 0, 175, 210);
+        var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, 175, 210);
         resume.clickSound = null;
         Label(resume.SceneObject, "Paused", "PAUSED", 64, Color.white, 0, 175, 500, 80);
         Label(resume.SceneObject, "Hint", "Tap to play on", 30, Color.white, 0, -135, 400, 40);
 
         // 1: restart (with an interstitial ad first, when one is ready).
-        var restart = RoundButton(menu, "Restart", "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
+        var restart = RoundButton(menu, "PauseRestart", "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
         restart.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
 
         // 2, 3: the season's name over the menu, and a leaf spray under it.
@@ -33,17 +33,17 @@ public static class PauseMenuPanel
         VideoBox(menu, ads);
 
         // 5: social.
-        var social = RoundButton(menu, "Social", "InstaLogo", Palette.Pink, -SideX, RowY, 130, "Follow");
+        var social = RoundButton(menu, "PauseSocial", "InstaLogo", Palette.Pink, -SideX, RowY, 130, "Follow");
         social.onClick.Bind(pause, nameof(PauseScript.InstaFunc));
 
-        var home = RoundButton(menu, "Menu", "IconHome", Palette.Sky, SideX, RowY, 130, "Menu");
+        var home = RoundButton(menu, "PauseHome", "IconHome", Palette.Sky, SideX, RowY, 130, "Menu");
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
 
-        var rate = Button(menu, "Rate", "RATE US", "IconStar", Palette.Sun, facts.IsEndless ? 0 : -140, -460, 250, 92);
+        var rate = Button(menu, "PauseRate", "RATE US", "IconStar", Palette.Sun, facts.IsEndless ? 0 : -140, -460, 250, 92);
         rate.onClick.Bind(pause, nameof(PauseScript.PressedRateButton));
         if (!facts.IsEndless)
         {
-            var next = Button(menu, "NextSeason", "NEXT", "IconNext", Palette.Plum, 140, -460, 250, 92);
+            var next = Button(menu, "PauseNext", "NEXT", "IconNext", Palette.Plum, 140, -460, 250, 92);
             next.onClick.Bind(pause, nameof(PauseScript.NextSeason));
         }
         return menu;
@@ -52,7 +52,7 @@ public static class PauseMenuPanel
     /// <summary>A box that is one big button: a video for 50 coins.</summary>
     private static void VideoBox(SceneObject menu, ADManager ads)
     {
-        var box = Rect(menu, "VideoBox", 0, -74, 450, 200);
+        var box = Rect(menu, "PauseVideo", 0, -74, 450, 200);
         Paint(box, "UiPanel", Palette.Cream, true);
         var b = box.AddComponent(new Button { clickSound = Sounds.SoundLibrary.Get("Click"), pressedTint = Palette.Pressed });
         b.onClick.Bind(ads, nameof(ADManager.Display_Reward_Video));

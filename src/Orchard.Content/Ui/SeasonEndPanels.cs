@@ -35,10 +35,10 @@ public static class SeasonEndPanels
         }
         if (next != null)
         {
-            var b = Button(card, "NextSeason", "PLAY " + next.ToUpperInvariant(), "IconNext", Palette.Leaf, 0, -180, 440, 104);
+            var b = Button(card, "ClearNext", "PLAY " + next.ToUpperInvariant(), "IconNext", Palette.Leaf, 0, -180, 440, 104);
             b.onClick.Bind(pause, nameof(PauseScript.NextSeason));
         }
-        var home = Button(card, "Menu", "MENU", "IconHome", Palette.Sky, 0, next != null ? -290 : -200, 280, 88);
+        var home = Button(card, "ClearHome", "MENU", "IconHome", Palette.Sky, 0, next != null ? -290 : -200, 280, 88);
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
     }
 
@@ -53,7 +53,7 @@ public static class SeasonEndPanels
         Label(card, "Bonus", "+" + Numbers.Int(SeasonFacts.For(Season.Winter).Bonus), 52, Palette.Orange, -20, -160, 220, 70,
             outline: Palette.NoOutline);
         Picture(card, "Coin", "IconCoin", Color.white, 110, -160, 60, 60);
-        var home = Button(card, "Menu", "MENU", "IconHome", Palette.Sky, 0, -270, 300, 96);
+        var home = Button(card, "TreasureHome", "MENU", "IconHome", Palette.Sky, 0, -270, 300, 96);
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
     }
 
