@@ -63,4 +63,14 @@ internal static class Gloss
         using var p = Ink.Fill(SKColors.White.WithAlpha(alpha));
         c.DrawPath(star, p);
     }
+
+    /// <summary>A blurred copy of <paramref name="path"/> offset below it.</summary>
+    public static void DropShadow(SKCanvas c, SKPath path, SKColor color, float sigma, float dx, float dy)
+    {
+        using var shadow = Ink.Soft(color, sigma);
+        c.Save();
+        c.Translate(dx, dy);
+        c.DrawPath(path, shadow);
+        c.Restore();
+    }
 }

@@ -219,13 +219,7 @@ internal static class HazardPainter
             shape.Reset();
             shape.AddPath(merged);
         }
-        using (var shadow = Ink.Soft(Ink.Hex(0x2A3A5A, 70), 5))
-        {
-            c.Save();
-            c.Translate(0, 7);
-            c.DrawPath(shape, shadow);
-            c.Restore();
-        }
+        Gloss.DropShadow(c, shape, Ink.Hex(0x2A3A5A, 70), 5, 0, 7);
         using (var fill = Ink.Linear(0, 10, 0, 124, [Ink.Hex(0xFAFCFF), Ink.Hex(0xC8D2E2), Ink.Hex(0x8E9CB4)], [0f, 0.55f, 1f]))
             c.DrawPath(shape, fill);
         c.Save();

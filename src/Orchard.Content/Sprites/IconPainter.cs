@@ -41,13 +41,7 @@ internal static class IconPainter
 
     private static void Glyph(SKCanvas c, SKPath path)
     {
-        using (var shadow = Ink.Soft(Ink.Hex(0x000000, 70), 2.5f))
-        {
-            c.Save();
-            c.Translate(0, 4);
-            c.DrawPath(path, shadow);
-            c.Restore();
-        }
+        Gloss.DropShadow(c, path, Ink.Hex(0x000000, 70), 2.5f, 0, 4);
         using var fill = Ink.Fill(SKColors.White);
         c.DrawPath(path, fill);
     }
@@ -233,13 +227,7 @@ internal static class IconPainter
         thumbLine.LineTo(22, 72);
         var thumb = Line(thumbLine, 20);
         using var hand = Union(Union(Union(finger, palm), knuckles), thumb);
-        using (var shadow = Ink.Soft(Ink.Hex(0x000000, 80), 3))
-        {
-            c.Save();
-            c.Translate(3, 5);
-            c.DrawPath(hand, shadow);
-            c.Restore();
-        }
+        Gloss.DropShadow(c, hand, Ink.Hex(0x000000, 80), 3, 3, 5);
         using (var outline = Ink.Stroke(Ink.Hex(0x2E3240), 7)) c.DrawPath(hand, outline);
         using (var fill = Ink.Linear(0, 6, 0, 120, [Ink.Hex(0xFFFFFF), Ink.Hex(0xE6EAF0)])) c.DrawPath(hand, fill);
         using var crease = Ink.Stroke(Ink.Hex(0x2E3240, 200), 3.5f);

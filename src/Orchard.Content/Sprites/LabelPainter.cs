@@ -16,12 +16,10 @@ internal static class LabelPainter
     private static void BlueTag(SKCanvas c)
     {
         var tag = new SKRoundRect(new SKRect(5, 4, 115, 52), 20);
-        using (var shadow = Ink.Soft(Ink.Hex(0x0A2050, 110), 2.5f))
+        using (var outline = new SKPath())
         {
-            c.Save();
-            c.Translate(0, 4);
-            c.DrawRoundRect(tag, shadow);
-            c.Restore();
+            outline.AddRoundRect(tag);
+            Gloss.DropShadow(c, outline, Ink.Hex(0x0A2050, 110), 2.5f, 0, 4);
         }
         using (var fill = Ink.Linear(0, 4, 0, 52, [Ink.Hex(0x72C8FF), Ink.Hex(0x3A8CF0), Ink.Hex(0x2462D0)], [0f, 0.55f, 1f]))
             c.DrawRoundRect(tag, fill);
@@ -41,13 +39,7 @@ internal static class LabelPainter
         tail.QuadTo(30, 62, 40, 48);
         tail.Close();
         using var bubble = shape.Op(tail, SKPathOp.Union);
-        using (var shadow = Ink.Soft(Ink.Hex(0x000000, 70), 2))
-        {
-            c.Save();
-            c.Translate(0, 2.5f);
-            c.DrawPath(bubble, shadow);
-            c.Restore();
-        }
+        Gloss.DropShadow(c, bubble, Ink.Hex(0x000000, 70), 2, 0, 2.5f);
         using (var fill = Ink.Linear(0, 4, 0, 60, [Ink.Hex(0xFFFFFF), Ink.Hex(0xE4E8EE)])) c.DrawPath(bubble, fill);
         using (var line = Ink.Stroke(Ink.Hex(0x2E3240), 3)) c.DrawPath(bubble, line);
     }

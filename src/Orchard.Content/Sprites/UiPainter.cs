@@ -82,13 +82,7 @@ internal static class UiPainter
         foreach (var (x0, y0, x1, y1, w, light, dark) in leaves)
         {
             using var leaf = Shapes.Leaf(x0, y0, x1, y1, w);
-            using (var shadow = Ink.Soft(Ink.Hex(0x000000, 60), 3))
-            {
-                c.Save();
-                c.Translate(2, 4);
-                c.DrawPath(leaf, shadow);
-                c.Restore();
-            }
+            Gloss.DropShadow(c, leaf, Ink.Hex(0x000000, 60), 3, 2, 4);
             using (var fill = Ink.Linear(x0, y0, x1, y1, [Ink.Hex(dark), Ink.Hex(light)])) c.DrawPath(leaf, fill);
             using (var line = Ink.Stroke(Ink.Hex(0x1F5E1A), 2.5f)) c.DrawPath(leaf, line);
             using var vein = Ink.Stroke(Ink.Hex(0xE6FFC0, 180), 2);

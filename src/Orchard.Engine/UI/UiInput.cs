@@ -45,7 +45,9 @@ public static class UiInput
     {
         var o = SceneObject.Find(objectName);
         if (o == null || !o.activeInHierarchy || o.GetComponent<Button>() == null) return false;
-        var center = UiLayout.CanvasRect(o.GetComponent<RectTransform>()).Center;
+        var rt = o.GetComponent<RectTransform>();
+        if (rt == null) return false;
+        var center = UiLayout.CanvasRect(rt).Center;
         var b = ButtonAt(center);
         if (b == null || b.SceneObject != o) return false;
         return ClickAt(center);

@@ -1,0 +1,125 @@
+namespace Orchard.Content.Tools;
+
+/// <summary>
+/// The scripted player: before each fruit lands it presses the colour of the basket the fruit will land in (the
+/// other one in "Winter"), through a click on the button, as a player would — so a panel over the buttons stops it.
+/// Optionally it plays badly on purpose, for soak runs.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private const float BasketTop = -3.35f;
+    private const float Gravity = 9.8067f;
+    private readonly List<Basket> _baskets = new();
+    private int _cooldown;
+
+    /// <summary>Share of decisions taken wrongly on purpose (0 plays perfectly).</summary>
+    public float Mistakes { get; set; }
+
+    public int Presses { get; private set; }
+
+    /// <summary>Call once per frame before the game's tick; it queues at most one click.</summary>
+    public void Act(GameContext ctx)
+    {
+        Runtime.Set(ctx);
+        var scene = Orchard.Engine.Scenes.ActiveName;
+        if (!MatchObserver.IsPlayable(scene) || scene == SceneNames.Spring) return;
+        if (_cooldown > 0)
+        {
+            _cooldown--;
+            return;
+        }
+        var want = Wanted(scene);
+        if (want == null || want == ButtonScript.ButtonNameString) return;
+        if (Mistakes > 0 && ctx.Random.Value < Mistakes) want = want == "RedBtn" ? "GreenBtn" : "RedBtn";
+        ctx.Input.QueueClick(want);
+        Presses++;
+        _cooldown = 6;
+    }
+
+    /// <summary>The button matching the basket that the next fruit to land will fall into, or null.</summary>
+    public string Wanted(string scene)
+    {
+        CollectBaskets();
+        if (_baskets.Count == 0) return null;
+        var bestTime = float.MaxValue;
+        Basket bestBasket = null;
+        Consider(SceneObject.FindWithTag("Fruit"), ref bestTime, ref bestBasket);
+        Consider(SceneObject.FindWithTag("FruitOnTree"), ref bestTime, ref bestBasket);
+        Consider(App.Pool.LiveCount > 0 ? App.Pool.Holder : null, ref bestTime, ref bestBasket);
+        if (bestBasket == null) return null;
+        var c = bestBasket.GetComponent<SpriteRenderer>().color;
+        var red = c == Color.red;
+        var green = c == Color.green;
+        if (!red && !green) return null;
+        if (scene == SceneNames.Winter) (red, green) = (green, red);
+        return red ? "RedBtn" : "GreenBtn";
+    }
+
+    private void Consider(SceneObject holder, ref float bestTime, ref Basket bestBasket)
+    {
+        if (holder == null) return;
+        for (var i = 0; i < holder.ChildCount; i++)
+        {
+            var f = holder.Children[i];
+            if (!f.IsAlive || !f.activeInHierarchy || f.Name == "inbascket" || f.Tag == "Bomb") continue;
+            var body = f.GetComponent<Body2D>();
+            if (body == null || body.bodyType != BodyKind.Dynamic) continue;
+            var p = f.Transform.position;
+            if (p.Y < BasketTop) continue;
+            var v = body.velocity;
+            var t = TimeToFall(p.Y - BasketTop, -v.Y, body.gravityScale);
+            if (t >= bestTime) continue;
+            var x = p.X + v.X * t;
+            var basket = BasketAt(x, t);
+            if (basket == null) continue;
+            bestTime = t;
+            bestBasket = basket;
+        }
+    }
+
+    private static float TimeToFall(float height, float downSpeed, float gravityScale)
+    {
+        var g = Gravity * gravityScale;
+        if (g <= 1e-4f) return downSpeed > 1e-4f ? height / downSpeed : float.MaxValue;
+        return (-downSpeed + MathF.Sqrt(downSpeed * downSpeed + 2 * g * height)) / g;
+    }
+
+    private Basket BasketAt(float x, float t)
+    {
+        for (var i = 0; i < _baskets.Count; i++)
+        {
+            var b = _baskets[i];
+            var bx = b.Transform.position.X - Config.speed * t;
+            var half = 0.5f * (b.GetComponent<SpriteRenderer>().BoundsSize.X * b.Transform.lossyScale.X);
+            if (half <= 0) half = 0.6f;
+            if (MathF.Abs(x - bx) <= half) return b;
+        }
+        return null;
+    }
+
+    private void CollectBaskets()
+    {
+        _baskets.Clear();
+        var pool = App.Pool.LiveCount > 0 ? App.Pool.Holder : null;
+        AddBaskets(pool);
+        var first = SceneObject.Find("Basket");
+        if (first != null && first.Parent == null) AddBasket(first);
+        var scene = Runtime.Current.Scenes.ActiveScene;
+        if (scene == null) return;
+        for (var i = 0; i < scene.Roots.Count; i++)
+            if (scene.Roots[i].Name == "Basket") AddBasket(scene.Roots[i]);
+    }
+
+    private void AddBaskets(SceneObject holder)
+    {
+        if (holder == null) return;
+        for (var i = 0; i < holder.ChildCount; i++) AddBasket(holder.Children[i]);
+    }
+
+    private void AddBasket(SceneObject o)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return;
+        var b = o.GetComponent<Basket>();
+        if (b != null && !_baskets.Contains(b)) _baskets.Add(b);
+    }
+}

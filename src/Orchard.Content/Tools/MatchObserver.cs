@@ -1,0 +1,91 @@
+namespace Orchard.Content.Tools;
+
+/// <summary>
+/// Watches a match from outside, as a report or a test would: score, level, fruit counter, catches and misses
+/// (a fruit renamed "inbascket" was caught; one that died without being caught was missed) and the panels up.
+/// </summary>
+public sealed class MatchObserver
+{
+    private readonly HashSet<SceneObject> _tracked = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SceneObject> _caught = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> _scratch = new();
+    private Scene _scene;
+
+    public int Catches { get; private set; }
+    public int Misses { get; private set; }
+    public int HighestLevel { get; private set; }
+    public int HighestScore { get; private set; }
+
+    /// <summary>Call once per frame after the game's tick.</summary>
+    public void Observe()
+    {
+        var scene = Runtime.Current.Scenes.ActiveScene;
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _tracked.Clear();
+            _caught.Clear();
+        }
+        if (!IsPlayable(scene?.Name)) return;
+
+        _scratch.Clear();
+        foreach (var o in _tracked)
+        {
+            if (!o.IsAlive)
+            {
+                if (!_caught.Contains(o)) Misses++;
+                _scratch.Add(o);
+            }
+            else if (o.Name == "inbascket" && _caught.Add(o)) Catches++;
+        }
+        foreach (var o in _scratch)
+        {
+            _tracked.Remove(o);
+            _caught.Remove(o);
+        }
+        Track(SceneObject.FindWithTag("Fruit"));
+        Track(SceneObject.FindWithTag("FruitOnTree"));
+        HighestLevel = Math.Max(HighestLevel, Level);
+        HighestScore = Math.Max(HighestScore, Score);
+    }
+
+    private void Track(SceneObject holder)
+    {
+        if (holder == null) return;
+        for (var i = 0; i < holder.ChildCount; i++)
+        {
+            var f = holder.Children[i];
+            var body = f.GetComponent<Body2D>();
+            if (f.IsAlive && body != null && body.bodyType == BodyKind.Dynamic) _tracked.Add(f);
+        }
+    }
+
+    public static bool IsPlayable(string scene) => Array.IndexOf(SceneNames.Playable, scene) >= 0;
+
+    public static int Score => IntText("Rank");
+
+    public static int FruitCounter => IntText("FruitCount");
+
+    public static int Level => Config.lvlnow;
+
+    private static int IntText(string name) =>
+        Numbers.ParseInt(SceneObject.Find(name)?.GetComponent<TextMesh>()?.text ?? "0");
+
+    public static MatchState State
+    {
+        get
+        {
+            if (!IsPlayable(Orchard.Engine.Scenes.ActiveName)) return MatchState.None;
+            var scene = SceneObject.Find("SceneCanvas")?.GetChild(0);
+            var treasure = SceneObject.Find("TreasureCanvas")?.GetChild(0);
+            if (scene?.activeInHierarchy == true || treasure?.activeInHierarchy == true) return MatchState.Cleared;
+            var pause = SceneObject.Find("PauseCanvas");
+            if (pause == null) return MatchState.Running;
+            if (pause.GetChild(2)?.activeInHierarchy == true) return MatchState.Over;
+            if (pause.GetChild(4)?.activeInHierarchy == true) return MatchState.OfferShown;
+            var menu = pause.GetChild(0);
+            if (menu?.activeInHierarchy == true) return menu.GetChild(0)?.activeSelf == false ? MatchState.Over : MatchState.Paused;
+            return MatchState.Running;
+        }
+    }
+}

@@ -1,0 +1,1 @@
+global using Orchard.Engine.Services;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Orchard.Engine.Ads;
+using Raylib_cs;
+
+namespace Orchard.Desktop;
+
+/// <summary>
+/// Draws the simulated network's ad over the whole game screen, with its countdown and close control, and
+/// routes the mouse to it while it shows.
+/// </summary>
+public sealed class AdOverlayRenderer
+{
+    private readonly TextFont _font;
+    private readonly string[] _seconds = new string[100];
+
+    public AdOverlayRenderer(TextFont font)
+    {
+        _font = font;
+        for (var i = 0; i < _seconds.Length; i++) _seconds[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Handles this frame's click; returns true while an ad covers the game.</summary>
+    public bool HandleInput(SimulatedAdNetwork network, ViewportRect v)
+    {
+        var ad = network?.CurrentOverlay;
+        if (ad == null) return false;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            var m = Raylib.GetMousePosition();
+            if (Raylib.CheckCollisionPointRec(m, CloseRect(v))) ad.RequestClose();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ad.RequestClose();
+        return true;
+    }
+
+    public void Draw(SimulatedAdNetwork network, ViewportRect v)
+    {
+        var ad = network?.CurrentOverlay;
+        if (ad == null || v.IsEmpty) return;
+        var s = v.Scale;
+        Raylib.DrawRectangle(v.X, v.Y, v.Width, v.Height, new Color(20, 24, 40, 240));
+        var card = new Rectangle(v.X + 60 * s, v.Y + 300 * s, v.Width - 120 * s, 560 * s);
+        Raylib.DrawRectangleRounded(card, 0.08f, 8, new Color(255, 250, 235, 255));
+        var centre = new Vector2(v.X + v.Width / 2f, card.Y + 90 * s);
+        var dark = new Color(40, 40, 60, 255);
+        _font.Draw(ad.Kind == AdKind.Rewarded ? "REWARDED VIDEO" : "ADVERTISEMENT", centre, 34 * s, new Vector2(0.5f, 0.5f), new Color(230, 90, 40, 255));
+        _font.Draw(ad.Title ?? "", centre + new Vector2(0, 110 * s), 44 * s, new Vector2(0.5f, 0.5f), dark);
+        _font.Draw(ad.Body ?? "", centre + new Vector2(0, 190 * s), 28 * s, new Vector2(0.5f, 0.5f), dark);
+
+        // A progress bar shows how long is left.
+        var bar = new Rectangle(card.X + 50 * s, card.Y + card.Height - 130 * s, card.Width - 100 * s, 26 * s);
+        Raylib.DrawRectangleRounded(bar, 0.5f, 6, new Color(220, 215, 200, 255));
+        var k = ad.Seconds > 0 ? Math.Clamp(ad.Elapsed / ad.Seconds, 0f, 1f) : 1f;
+        Raylib.DrawRectangleRounded(new Rectangle(bar.X, bar.Y, bar.Width * k, bar.Height), 0.5f, 6, new Color(90, 190, 90, 255));
+        var left = Math.Clamp(ad.WholeSecondsLeft, 0, _seconds.Length - 1);
+        var status = ad.Kind == AdKind.Rewarded
+            ? (ad.IsComplete || left == 0 ? "Reward earned - close to collect" : "Watch to the end for your reward")
+            : (ad.CanClose ? "You can close this ad" : "The ad can be closed soon");
+        _font.Draw(status, new Vector2(v.X + v.Width / 2f, bar.Y + 70 * s), 26 * s, new Vector2(0.5f, 0.5f), dark);
+        if (left > 0) _font.Draw(_seconds[left], new Vector2(bar.X + bar.Width / 2, bar.Y - 30 * s), 30 * s, new Vector2(0.5f, 0.5f), dark);
+
+        var close = CloseRect(v);
+        var closeColor = ad.CanClose ? new Color(240, 240, 240, 255) : new Color(120, 120, 130, 255);
+        Raylib.DrawCircle((int)(close.X + close.Width / 2), (int)(close.Y + close.Height / 2), close.Width / 2, new Color(0, 0, 0, 160));
+        _font.Draw("X", new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), 44 * s, new Vector2(0.5f, 0.5f), closeColor);
+    }
+
+    private static Rectangle CloseRect(ViewportRect v)
+    {
+        var s = v.Scale;
+        return new Rectangle(v.X + v.Width - 110 * s, v.Y + 30 * s, 80 * s, 80 * s);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Orchard.Engine.Rendering;
+using Orchard.Engine.Services;
+using Orchard.Content;
+using Orchard.Content.Tools;
+using Orchard.Engine.Ads;
+using Orchard.Engine.Audio;
+using Orchard.Engine.Core;
+using Orchard.Engine.Input;
+using Orchard.Game;
+
+namespace Orchard.Desktop;
+
+/// <summary>One run of the game: services, content, the loop (in a window or headless), and what is left at exit.</summary>
+public static class GameRun
+{
+    public const float HeadlessDt = 1f / 60f;
+
+    public static int Run(LaunchOptions o)
+    {
+        var clock = Stopwatch.StartNew();
+        var log = new GameLog { KeepLines = false };
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(o.DataDir);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Orchard: the data folder \"{o.DataDir}\" is not a valid path ({e.Message})");
+            return CommandLine.UsageError;
+        }
+        try { Directory.CreateDirectory(folder); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        log.OpenFile(Path.Combine(folder, "orchard.log"));
+
+        var settings = SettingsLoader.Load(SettingsLoader.DefaultPath, log);
+        var store = new FileProgressStore(folder, log);
+        var seed = o.Seed ?? Environment.TickCount;
+
+        GameWindow window = null;
+        IAudioDevice audio;
+        if (o.Headless) audio = new SilentAudioDevice();
+        else
+        {
+            window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
+            if (window == null) return 1;
+            audio = new RaylibAudioDevice(log) { MasterVolume = o.Mute ? 0f : settings.Volume };
+        }
+
+        var ads = new SimulatedAdNetwork(new SimulatedAdOptions
+        {
+            FillRate = settings.AdFillRate,
+            LoadSeconds = settings.AdLoadSeconds,
+            FailAll = settings.AdFailAll,
+            CloseEarly = settings.AdCloseEarly,
+            InterstitialSeconds = settings.InterstitialSeconds,
+            RewardedSeconds = settings.RewardedSeconds,
+            Random = new GameRandom(unchecked(seed * 31 + 7)),
+            Log = log,
+        });
+        var platform = new DesktopPlatform(log, openLinks: !o.Headless);
+        var ctx = new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
+        {
+            Links = new LinkSettings { SocialLink = settings.SocialLink, StoreLink = settings.StoreLink },
+            AdIds = new AdSettings { AppId = settings.AdAppId, InterstitialUnitId = settings.InterstitialUnitId, RewardedUnitId = settings.RewardedUnitId },
+        };
+        var host = new GameHost(ctx, OrchardContent.Install);
+        var first = o.Scene ?? OrchardContent.BootScene;
+        if (!ctx.Scenes.Has(first))
+        {
+            Console.Error.WriteLine($"Orchard: there is no scene named \"{first}\" (scenes: {string.Join(", ", ctx.Scenes.Names)})");
+            window?.Close();
+            return CommandLine.UsageError;
+        }
+        host.Start(first);
+
+        var observer = new MatchObserver();
+        var player = o.Autoplay ? new AutoPlayer() : null;
+        long frames = 0;
+        var exit = window == null
+            ? RunHeadless(host, o, observer, player, ref frames)
+            : RunWindow(host, window, ads, o, observer, player, ref frames, log);
+
+        store.Flush();
+        if (o.Report != null) RunReport.Write(o.Report, ctx, observer, frames, clock.Elapsed.TotalSeconds, log);
+        audio.Close();
+        log.Close();
+        return exit;
+    }
+
+    private static bool ShouldStop(GameHost host, LaunchOptions o, long frames) =>
+        (o.Frames is { } n && frames >= n)
+        || (o.Seconds is { } s && host.Context.Time.time >= s)
+        || host.Context.Platform.QuitRequested;
+
+    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, ref long frames)
+    {
+        if (o.Frames == null && o.Seconds == null && !o.Soak)
+        {
+            Console.Error.WriteLine("Orchard: --headless runs until --frames or --seconds; neither was given, so it runs 600 frames");
+        }
+        var limit = o.Frames ?? (o.Seconds == null ? 600 : long.MaxValue);
+        while (frames < limit && !ShouldStop(host, o, frames))
+        {
+            player?.Act(host.Context);
+            host.Tick(HeadlessDt, default);
+            observer.Observe();
+            frames++;
+        }
+        return 0;
+    }
+
+    private static int RunWindow(GameHost host, GameWindow window, SimulatedAdNetwork ads, LaunchOptions o,
+        MatchObserver observer, AutoPlayer player, ref long frames, GameLog log)
+    {
+        var ctx = host.Context;
+        var textures = new TextureCache();
+        var font = FontLoader.Load(log);
+        var world = new WorldRenderer(textures, font);
+        var ui = new UiRenderer(textures, font);
+        var overlay = new AdOverlayRenderer(font);
+        var keys = new KeyButtons();
+        while (!window.ShouldClose)
+        {
+            var input = InputReader.Read(window.Viewport);
+            ctx.Screen.width = Math.Max(1, window.Viewport.Width);
+            ctx.Screen.height = Math.Max(1, window.Viewport.Height);
+            if (window.FocusChanged) host.Loop.QueueFocus(window.Focused);
+            if ((input.KeysPressed & GameKeys.FullScreen) != 0) window.ToggleFullscreen();
+            if ((input.KeysPressed & GameKeys.Mute) != 0) ctx.Audio.MasterVolume = ctx.Audio.MasterVolume > 0 ? 0 : 1;
+            // While an ad covers the game, the game gets no input.
+            if (overlay.HandleInput(ads, window.Viewport)) input = default;
+            else keys.Queue(ctx, input.KeysPressed);
+            player?.Act(ctx);
+
+            host.Tick(Raylib_cs.Raylib.GetFrameTime(), input);
+            observer.Observe();
+            frames++;
+            var last = ShouldStop(host, o, frames);
+
+            var bg = Camera.main?.backgroundColor ?? Color.black;
+            window.BeginFrame(bg.ToRaylib());
+            world.Draw(ctx, window.Viewport);
+            ui.Draw(window.Viewport);
+            overlay.Draw(ads, window.Viewport);
+            window.EndFrame(last ? o.Screenshot : null, log);
+            if (last) break;
+        }
+        textures.UnloadAll();
+        font.Unload();
+        window.Close();
+        return 0;
+    }
+}

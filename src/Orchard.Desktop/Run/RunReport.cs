@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Orchard.Content.Tools;
+using Orchard.Engine.Core;
+
+namespace Orchard.Desktop;
+
+/// <summary>The JSON summary written at exit with --report.</summary>
+public static class RunReport
+{
+    public static void Write(string path, GameContext ctx, MatchObserver observer, long frames, double wallSeconds, GameLog log)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var stream = File.Create(path);
+            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            Runtime.Set(ctx);
+            w.WriteStartObject();
+            w.WriteString("scene", ctx.Scenes.ActiveScene?.Name);
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("gameSeconds", Math.Round(ctx.Time.time, 3));
+            w.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+            w.WriteNumber("framesPerSecond", wallSeconds > 0 ? Math.Round(frames / wallSeconds, 1) : 0);
+            if (MatchObserver.IsPlayable(ctx.Scenes.ActiveScene?.Name))
+            {
+                w.WriteNumber("score", MatchObserver.Score);
+                w.WriteNumber("highestScore", observer.HighestScore);
+                w.WriteNumber("level", MatchObserver.Level);
+                w.WriteNumber("fruitCounter", MatchObserver.FruitCounter);
+            }
+            w.WriteNumber("coins", ctx.Store.GetInt("CoinCount", 100));
+            w.WriteNumber("catches", observer.Catches);
+            w.WriteNumber("misses", observer.Misses);
+            w.WriteString("matchState", MatchObserver.State.ToString().ToLowerInvariant());
+            w.WriteStartObject("stored");
+            foreach (var (k, v) in ctx.Store.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartArray("errors");
+            foreach (var e in ctx.Log.Errors) w.WriteStringValue(e);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"report {path} could not be written: {e.Message}");
+        }
+    }
+}
