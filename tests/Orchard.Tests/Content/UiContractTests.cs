@@ -105,7 +105,8 @@ public class UiContractTests
     [InlineData("EndLess", typeof(EndlEssGuid), 4)]
     public void EachSceneHasItsGuideWithTheFirstStepReadyAndTheColourButtonsClear(string scene, Type guide, int steps)
     {
-        var host = Load(scene);
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Load(scene);
         var holder = host.Find("Guide");
         Assert.Contains(holder.Components, c => c.GetType() == guide);
         Assert.True(holder.ChildCount >= 7);
@@ -114,7 +115,9 @@ public class UiContractTests
         Assert.Equal(steps, panel.ChildCount);
         for (var i = 0; i < steps; i++) Assert.Equal(i == 0, panel.GetChild(i).activeSelf);
 
-        panel.SetActive(true);
+        // A first play shows it (the endless one a second in).
+        host.StepSeconds(1.5f);
+        Assert.True(panel.activeSelf);
         for (var i = 0; i < steps; i++)
         {
             for (var j = 0; j < steps; j++) panel.GetChild(j).SetActive(i == j);
