@@ -46,7 +46,7 @@ public static class MatchEndPanels
         // 1: the amount.
         var amount = Label(panel, "Amount", facts.IsEndless ? "+30" : "0", 80, Palette.Orange, 40, 30, 260, 100, outline: Palette.NoOutline);
         Picture(amount.SceneObject, "Icon", facts.IsEndless ? "IconFruit" : "IconCoin", facts.IsEndless ? Palette.Berry : Color.white,
-            -140, 0, 80, 80);
+            -100, 0, 80, 80);
 
         var promise = facts.IsEndless ? "Watch a video for 30 more fruit" : "Watch a video to get 5x your coins";
         Label(panel, "Promise", promise, 30, Palette.Ink, 0, -80, 520, 44, outline: Palette.NoOutline);

@@ -16,18 +16,18 @@ public static class PauseMenuPanel
         var menu = Modal(pauseCanvas, "PauseMenu", 0.62f);
 
         // 0: resume; PauseScript wires it and plays the click.
-        var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, 175, 210);
+        var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, 160, 210);
         resume.clickSound = null;
-        Label(resume.SceneObject, "Paused", "PAUSED", 64, Color.white, 0, 175, 500, 80);
+        Label(resume.SceneObject, "Paused", "PAUSED", 64, Color.white, 0, 150, 500, 80);
         Label(resume.SceneObject, "Hint", "Tap to play on", 30, Color.white, 0, -135, 400, 40);
 
         // 1: restart (with an interstitial ad first, when one is ready).
         var restart = RoundButton(menu, "PauseRestart", "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
         restart.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
 
-        // 2, 3: the season's name over the menu, and a leaf spray under it.
-        Label(menu, "Season", facts.Title, 76, Palette.Gold, 0, 470, 640, 100);
-        Picture(menu, "Leaves", "Leaves", Color.white, 0, 395, 220, 90);
+        // 2, 3: the season's name, and how far the match is from clearing it.
+        Label(menu, "Season", facts.Title, 76, Palette.Gold, 0, 430, 640, 100);
+        Progress(menu, facts);
 
         // 4: the video offer.
         VideoBox(menu, ads);
@@ -47,6 +47,21 @@ public static class PauseMenuPanel
             next.onClick.Bind(pause, nameof(PauseScript.NextSeason));
         }
         return menu;
+    }
+
+    /// <summary>The score against the season's clear score; the endless scene has no such goal.</summary>
+    private static void Progress(SceneObject menu, SeasonFacts facts)
+    {
+        var o = Rect(menu, "Progress", 0, 365, 420, 44);
+        if (facts.IsEndless)
+        {
+            Label(o, "Goal", "Catch as long as the tree lasts", 28, Color.white, 0, 0, 420, 44);
+            return;
+        }
+        Picture(o, "Star", "IconStar", Palette.Gold, -190, 0, 44, 44);
+        var bar = Bar(o, "Bar", Palette.Sun, 20, 0, 360, 36);
+        var text = Label(o, "Score", "0 / " + Numbers.Int(facts.ClearScore), 22, Color.white, 20, 0, 360, 36);
+        o.AddComponent(new RankSlider { sliderBar = bar, loadingText = text, HighScore = facts.ClearScore });
     }
 
     /// <summary>A box that is one big button: a video for 50 coins.</summary>

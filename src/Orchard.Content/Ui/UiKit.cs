@@ -54,7 +54,8 @@ public static class UiKit
             sprite = s,
             color = color,
             type = s != null && s.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple,
-            preserveAspect = s != null && s.Border == Vector4.Zero,
+            // Pictures keep their shape; the plain shade stretches over whatever it dims.
+            preserveAspect = s != null && s.Border == Vector4.Zero && sprite != "UiShade",
             raycastTarget = catchesClicks,
         });
     }
