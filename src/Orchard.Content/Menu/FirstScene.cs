@@ -109,7 +109,7 @@ public static class FirstScene
         var card = Card(panel, "Card", 0, 40, 600, 680);
         Label(card, "Title", "The orchard's treasure", 50, Palette.Plum, 0, 260, 560, 70, outline: Palette.NoOutline);
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 90, 260, 260);
-        Label(card, "Text", "You cleared all four seasons. The treasure is yours!", 32, Palette.Ink, 0, -100, 520, 100,
+        Label(card, "Text", "You cleared all four seasons.\nThe treasure is yours!", 32, Palette.Ink, 0, -100, 520, 100,
             outline: Palette.NoOutline);
         var ok = Button(card, "CloseTreasure", "WONDERFUL", "IconStar", Palette.Leaf, 0, -230, 380, 104);
         ok.onClick.Bind(Dismiss.Attach(panel, "0"), nameof(AnimitionPlay.AnimationPlay), "close");

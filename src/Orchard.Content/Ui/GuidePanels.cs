@@ -34,26 +34,25 @@ public static class GuidePanels
                 steps =
                 [
                     new("Welcome to the orchard!",
-                        "Fruit falls from the tree - catch it in the baskets. In Spring every basket counts. "
-                        + "When the rain cloud comes, make its catches before the timer runs out.",
+                        "Fruit falls from the tree -\ncatch it in the baskets.\nIn Spring every basket counts!\nWhen the rain cloud comes, make\nits catches before time runs out.",
                         "LET'S PLAY", Palette.Leaf, nameof(GuideScript.DisableGuide)),
                 ];
                 break;
             case Season.Summer:
                 script = holder.AddComponent(new SummerGuide());
-                steps = ColourSteps(colours, "Switch colours as the baskets pass, and don't let fruit hit the ground!");
+                steps = ColourSteps(colours, "Switch colours as the baskets\npass, and don't let fruit\nhit the ground!");
                 break;
             case Season.Autumn:
                 script = holder.AddComponent(new RedGreenScript());
-                steps = ColourSteps(colours, "The autumn wind blows falling fruit sideways - watch where it lands!");
+                steps = ColourSteps(colours, "The autumn wind blows falling\nfruit sideways - watch\nwhere it lands!");
                 break;
             case Season.Winter:
                 script = holder.AddComponent(new WinterGuid());
                 steps =
                 [
-                    new("Winter swaps the colours!", "Press RED to catch fruit in the GREEN baskets.", "RED", Palette.Berry,
+                    new("Winter swaps the colours!", "Press RED to catch fruit\nin the GREEN baskets.", "RED", Palette.Berry,
                         nameof(WinterGuid.TouchRedFunc), colours.Red),
-                    new("And the other way round", "Press GREEN to catch fruit in the RED baskets.", "GREEN", Palette.Leaf,
+                    new("And the other way round", "Press GREEN to catch fruit\nin the RED baskets.", "GREEN", Palette.Leaf,
                         nameof(WinterGuid.TouchGreenFunc), colours.Green),
                 ];
                 break;
@@ -61,13 +60,13 @@ public static class GuidePanels
                 script = holder.AddComponent(new EndlEssGuid());
                 steps =
                 [
-                    new("The endless orchard", "Catch for as long as your tree has fruit. Every level makes the baskets faster - beat your best score!",
+                    new("The endless orchard", "Catch for as long as your tree\nhas fruit. Every level makes the\nbaskets faster - beat your best!",
                         "GOT IT", Palette.Leaf, nameof(EndlEssGuid.FirstFunc)),
-                    new("Level 3: bombs!", "A bomb counts down, then blasts the fruit around it. Keep your baskets moving!",
+                    new("Level 3: bombs!", "A bomb counts down, then blasts\nthe fruit around it.\nKeep an eye on it!",
                         "GOT IT", Palette.Orange, nameof(EndlEssGuid.SecondFunc)),
-                    new("Level 5: bigger multipliers", "Baskets now show higher numbers. Fruit in a x3 basket scores three times!",
+                    new("Level 5: bigger multipliers", "Baskets now show higher numbers.\nFruit in a x3 basket\nscores three times!",
                         "NEXT", Palette.Sky, nameof(EndlEssGuid.ThirdFunc)),
-                    new("Crows bring gifts", "Catch the fruit a crow carries for bonus fruit. Good luck!",
+                    new("Crows bring gifts", "Catch the fruit a crow carries\nfor bonus fruit. Good luck!",
                         "PLAY ON", Palette.Leaf, nameof(EndlEssGuid.Final)),
                 ];
                 break;
@@ -90,10 +89,10 @@ public static class GuidePanels
 
     private static Step[] ColourSteps(ColourButtons.Parts colours, string last) =>
     [
-        new("Pick a colour", "Press GREEN when the basket is green.", "GREEN", Palette.Leaf, nameof(SummerGuide.GreenTouch), colours.Green),
-        new("Green it is!", "Now fruit scores in green baskets. Fruit in a red basket spoils it!", "OK", Palette.Sky,
+        new("Pick a colour", "Press GREEN when\nthe basket is green.", "GREEN", Palette.Leaf, nameof(SummerGuide.GreenTouch), colours.Green),
+        new("Green it is!", "Now fruit scores in green baskets.\nFruit in a red basket spoils it!", "OK", Palette.Sky,
             nameof(SummerGuide.GreenGuide)),
-        new("Now red", "Press RED when the basket is red.", "RED", Palette.Berry, nameof(SummerGuide.RedTouch), colours.Red),
+        new("Now red", "Press RED when\nthe basket is red.", "RED", Palette.Berry, nameof(SummerGuide.RedTouch), colours.Red),
         new("You've got it!", last, "PLAY", Palette.Leaf, nameof(SummerGuide.RedGuide)),
     ];
 

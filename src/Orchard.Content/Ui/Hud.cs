@@ -126,7 +126,7 @@ public static class Hud
         Label(card, "Title", "Need more coins?", 46, Palette.Ink, 0, 180, 480, 70, outline: Palette.NoOutline);
         Picture(card, "Coin", "IconCoin", Color.white, -60, 60, 120, 120);
         Label(card, "Amount", "+50", 64, Palette.Orange, 70, 60, 160, 90, outline: Palette.NoOutline);
-        Label(card, "Explain", "Watch a short video and get 50 coins.", 30, Palette.Ink, 0, -50, 460, 80, outline: Palette.NoOutline);
+        Label(card, "Explain", "Watch a short video\nand get 50 coins.", 30, Palette.Ink, 0, -50, 460, 80, outline: Palette.NoOutline);
         var watch = Button(card, "CoinBoxVideo", "WATCH VIDEO", "IconVideo", Palette.Leaf, 0, -165, 380, 104);
         watch.onClick.Bind(ads, nameof(ADManager.dispayrewardad));
         var close = RoundButton(card, "CloseCoinBox", "IconClose", Palette.Berry, 250, 232, 84);

@@ -48,7 +48,7 @@ public static class SeasonEndPanels
         var card = Card(panel, "Card", 0, 40, 600, 720, Palette.Cream);
         Label(card, "Title", "Congratulations!", 60, Palette.Plum, 0, 285, 560, 80, outline: Palette.NoOutline);
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 120, 250, 250);
-        Label(card, "Text", "You have cleared all four seasons and found the orchard's treasure!", 32, Palette.Ink, 0, -60, 520, 110,
+        Label(card, "Text", "You have cleared all four seasons\nand found the orchard's treasure!", 32, Palette.Ink, 0, -60, 520, 110,
             outline: Palette.NoOutline);
         Label(card, "Bonus", "+" + Numbers.Int(SeasonFacts.For(Season.Winter).Bonus), 52, Palette.Orange, -20, -160, 220, 70,
             outline: Palette.NoOutline);
