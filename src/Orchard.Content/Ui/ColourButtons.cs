@@ -21,8 +21,7 @@ public static class ColourButtons
         var panel = Rect(canvas, "ColourButtons", 0, 80, 720, 150, 0.5f, 0);
         var script = panel.AddComponent(new ButtonScript());
 
-        var back = Picture(panel, "Back", "UiPanel", new Color(0.34f, 0.22f, 0.12f, 0.8f), 0, 0, 712, 146);
-        back.type = ImageType.Sliced;
+        Picture(panel, "Back", "UiPanel", new Color(0.34f, 0.22f, 0.12f, 0.8f), 0, 0, 712, 146);
         Glow(panel, "RedGlow", -ButtonX);
         Glow(panel, "GreenGlow", ButtonX);
         var winter = facts.Season == Season.Winter;
@@ -46,8 +45,7 @@ public static class ColourButtons
 
     private static void Glow(SceneObject panel, string name, float x)
     {
-        var g = Picture(panel, name, "UiButton", Palette.Gold.WithAlpha(0), x, 2, ButtonWidth + 34, ButtonHeight + 30);
-        g.type = ImageType.Sliced;
+        Picture(panel, name, "UiButton", Palette.Gold.WithAlpha(0), x, 2, ButtonWidth + 34, ButtonHeight + 30);
     }
 
     private static Button Colour(SceneObject panel, string name, string caption, Color tint, float x, string note)
@@ -66,7 +64,6 @@ public static class ColourButtons
     {
         var band = Rect(panel, "Purple", 0, 0, 700, 132);
         Paint(band, "UiButton", Palette.Plum, false);
-        band.GetComponent<Image>().type = ImageType.Sliced;
         Picture(band, "LeftFruit", "IconFruit", Color.white, -290, 4, 70, 70);
         Picture(band, "RightFruit", "IconFruit", Color.white, 290, 4, 70, 70);
         Label(band, "Title", "SPRING", 44, Color.white, 0, 26, 460, 54, outline: Palette.ButtonText);

@@ -25,7 +25,6 @@ public static class NoticePanels
     {
         var notice = Rect(pauseCanvas, "ConnectionError", 0, 300, 600, 150);
         Paint(notice, "UiButton", Palette.Berry, false);
-        notice.GetComponent<Image>().type = ImageType.Sliced;
         Picture(notice, "Video", "IconVideo", Color.white, -230, 20, 80, 80);
         Label(notice, "Title", "No video available", 38, Color.white, 40, 26, 470, 50, outline: Palette.ButtonText);
         Label(notice, "Hint", "Check your connection and try again.", 26, Color.white, 40, -30, 470, 40, outline: Palette.ButtonText);
