@@ -52,7 +52,9 @@ public static class Hud
         plus.onClick.Bind(box, nameof(AddCoinBoxScript.AddCoinBox), "open");
 
         var wallet = o.AddComponent(new CoinScript());
-        var large = ShopButton(canvas, "LargeBasket", "IconLargeBasket", "BIG BASKET", 100, Palette.Orange, 104, -160);
+        // The wallet tints this one white when the boost can be bought and grey when not, so its face is white
+        // and its content carries the colour.
+        var large = ShopButton(canvas, "LargeBasket", "IconLargeBasket", "BIG BASKET", 100, Color.white, 104, -160, Palette.Orange);
         Sound(large.SceneObject, "Coin");
         large.onClick.Bind(wallet, nameof(CoinScript.LargeBasketFunc));
         large.onClick.Bind(wallet, nameof(CoinScript.NoCoinText));
@@ -64,13 +66,16 @@ public static class Hud
     }
 
     /// <summary>A shop button: an icon, what it buys, and its price in coins.</summary>
-    private static Button ShopButton(SceneObject canvas, string name, string icon, string what, int price, Color tint, float x, float y)
+    private static Button ShopButton(SceneObject canvas, string name, string icon, string what, int price, Color tint, float x, float y,
+        Color? ink = null)
     {
         var b = Button(canvas, name, null, null, tint, x, y, 184, 84, 0, 1);
         var o = b.SceneObject;
-        Picture(o, "Icon", icon, Color.white, -56, 4, 60, 60);
-        Label(o, "What", what, 20, Color.white, 30, 18, 120, 26, outline: Palette.ButtonText);
-        Label(o, "Price", Numbers.Int(price), 32, Palette.Gold, 18, -12, 70, 36, outline: Palette.TextOutline);
+        var onWhite = ink != null;
+        Picture(o, "Icon", icon, ink ?? Color.white, -56, 4, 60, 60);
+        Label(o, "What", what, 20, ink ?? Color.white, 30, 18, 120, 26, outline: onWhite ? Palette.NoOutline : Palette.ButtonText);
+        Label(o, "Price", Numbers.Int(price), 32, onWhite ? Palette.Brown : Palette.Gold, 18, -12, 70, 36,
+            outline: onWhite ? Palette.NoOutline : Palette.TextOutline);
         Picture(o, "Coin", "IconCoin", Color.white, 64, -12, 30, 30);
         return b;
     }
