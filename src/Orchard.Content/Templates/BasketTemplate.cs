@@ -3,13 +3,13 @@ namespace Orchard.Content.Templates;
 /// <summary>
 /// The basket: tinted sprite, kinematic body, a catch trigger inside the mouth, solid walls and floor that keep
 /// caught fruit in, the label, the spoil effect and the sparkle. The rules scale it to 0.46 × 0.68 (0.7 × 0.68
-/// when large) every frame, so the picture and colliders are drawn 3.6 × 1.2 units at scale 1.
+/// when large) every frame, so the picture and colliders are drawn Width × Height units at scale 1.
 /// </summary>
 public static class BasketTemplate
 {
     public const float X = 1.5f, Y = -3.597f, Z = -3f;
     public const float ScaleX = 0.46f, ScaleY = 0.68f;
-    public const float Width = 3.6f, Height = 1.2f;
+    public const float Width = 7.6f, Height = 1.2f;
 
     public static SceneObject Build(Color colour)
     {
@@ -20,8 +20,9 @@ public static class BasketTemplate
             sprite = StretchedSprite.Get("Basket", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
         });
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
-        // The catch trigger fills the basket up to just above the rim, so fruit resting on other fruit is caught too.
-        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(2.6f, 1.0f), offset = new Vector2(0, 0.05f) });
+        // The catch trigger stands above the walls and keeps a fruit's width inside them: a fruit that touches it
+        // falls in, and fruit resting on other fruit is caught too.
+        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(Width - 1.2f, 1.2f), offset = new Vector2(0, 0.1f) });
         Parts.Audio(root, "Ding");
         root.AddComponent(new Animator { controller = Controller() });
         root.AddComponent(new Basket());
@@ -33,11 +34,12 @@ public static class BasketTemplate
         text.color = Color.white;
         Parts.Audio(label, "Spoil");
 
-        // Child 1: the spoil effect; it loops, so a spoilt basket stays spoilt until it leaves.
+        // Child 1: the spoil effect. A basket is spoilt while it plays: about a second of smoke, so one wrong
+        // colour costs a fruit or two, not every fruit the basket meets until it leaves.
         var spoil = Parts.Child(root, "Spoil", 0, 0.35f);
         spoil.AddComponent(new ParticleSystem
         {
-            sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = true, maxParticles = 16, rateOverTime = 9, startLifetime = 1.1f,
+            sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = false, duration = 0.5f, maxParticles = 16, rateOverTime = 14, startLifetime = 0.7f,
             startSpeedMin = 0.3f, startSpeedMax = 0.7f, direction = 90, spread = 50, startSize = 0.3f, endSize = 0.6f,
             startColor = new Color(0.35f, 0.33f, 0.3f, 0.8f), endColor = new Color(0.35f, 0.33f, 0.3f, 0), shapeRadius = 0.25f,
             sortingLayerName = "Effects",
@@ -54,10 +56,11 @@ public static class BasketTemplate
             endColor = new Color(1, 0.8f, 0.2f, 0), gravity = 2, sortingLayerName = "Effects",
         });
 
-        // Walls and floor, taller than the rim so a full basket keeps its fruit.
-        Wall(root, -1.5f, 0.05f, 0.2f, 1.3f);
-        Wall(root, 1.5f, 0.05f, 0.2f, 1.3f);
-        Wall(root, 0, -0.6f, 2.9f, 0.45f);
+        // Walls and floor, up to the rim so a full basket keeps its fruit.
+        var side = Width / 2 - 0.2f;
+        Wall(root, -side, -0.05f, 0.2f, 1.0f);
+        Wall(root, side, -0.05f, 0.2f, 1.0f);
+        Wall(root, 0, -0.6f, 2 * side - 0.1f, 0.45f);
         return root;
     }
 

@@ -9,10 +9,14 @@ public sealed class MatchObserver
     private readonly HashSet<SceneObject> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SceneObject> _caught = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _scratch = new();
+    private readonly Dictionary<SceneObject, float> _lastY = new(ReferenceEqualityComparer.Instance);
     private Scene _scene;
 
     public int Catches { get; private set; }
     public int Misses { get; private set; }
+
+    /// <summary>Misses that reached the ground line (the rest were destroyed above it: spoilt baskets, bombs).</summary>
+    public int GroundMisses { get; private set; }
     public int HighestLevel { get; private set; }
     public int HighestScore { get; private set; }
 
@@ -25,6 +29,7 @@ public sealed class MatchObserver
             _scene = scene;
             _tracked.Clear();
             _caught.Clear();
+            _lastY.Clear();
         }
         if (!IsPlayable(scene?.Name)) return;
 
@@ -33,15 +38,24 @@ public sealed class MatchObserver
         {
             if (!o.IsAlive)
             {
-                if (!_caught.Contains(o)) Misses++;
+                if (!_caught.Contains(o))
+                {
+                    Misses++;
+                    if (_lastY.TryGetValue(o, out var y) && y < GroundLevel) GroundMisses++;
+                }
                 _scratch.Add(o);
             }
-            else if (o.Name == "inbascket" && _caught.Add(o)) Catches++;
+            else
+            {
+                if (o.Name == "inbascket" && _caught.Add(o)) Catches++;
+                _lastY[o] = o.Transform.position.Y;
+            }
         }
         foreach (var o in _scratch)
         {
             _tracked.Remove(o);
             _caught.Remove(o);
+            _lastY.Remove(o);
         }
         Track(SceneObject.FindWithTag("Fruit"));
         Track(SceneObject.FindWithTag("FruitOnTree"));
@@ -59,6 +73,9 @@ public sealed class MatchObserver
             if (f.IsAlive && body != null && body.bodyType == BodyKind.Dynamic) _tracked.Add(f);
         }
     }
+
+    // Below the basket floors: a fruit last seen here fell past the baskets.
+    private const float GroundLevel = -4.0f;
 
     public static bool IsPlayable(string scene) => Array.IndexOf(SceneNames.Playable, scene) >= 0;
 

@@ -18,10 +18,10 @@ public static class WorldLayout
 
     /// <summary>Ground line: a wide strip under the basket line, below every basket collider.</summary>
     public static readonly Vector2 GroundCentre = new(0, -4.85f);
-    public static readonly Vector2 GroundSize = new(16f, 0.5f);
+    public static readonly Vector2 GroundSize = new(24f, 0.5f);
 
     /// <summary>Removal zone for baskets leaving on the left.</summary>
-    public static readonly Vector2 LeftRemovalCentre = new(-5.1f, -3.6f);
+    public static readonly Vector2 LeftRemovalCentre = new(-9.6f, -3.6f);
     public static readonly Vector2 LeftRemovalSize = new(1.0f, 1.2f);
 
     /// <summary>Removal zone for crows leaving on the right; it starts above the basket line, so a basket spawned at x 5.01 is clear of it.</summary>

@@ -32,6 +32,7 @@ public static class RunReport
             w.WriteNumber("coins", ctx.Store.GetInt("CoinCount", 100));
             w.WriteNumber("catches", observer.Catches);
             w.WriteNumber("misses", observer.Misses);
+            w.WriteNumber("groundMisses", observer.GroundMisses);
             w.WriteString("matchState", MatchObserver.State.ToString().ToLowerInvariant());
             w.WriteStartObject("stored");
             foreach (var (k, v) in ctx.Store.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
