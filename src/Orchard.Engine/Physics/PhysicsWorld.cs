@@ -270,7 +270,9 @@ public sealed class PhysicsWorld : IDisposable
             for (var f = 0; f < t.Fixtures.Count; f++)
             {
                 _queryFixture = t.Fixtures[f];
-                _queryFixture.GetAABB(out var aabb, 0);
+                // The fixture's own AABB is not kept up to date for kinematic bodies: compute it from the pose.
+                _queryFixture.Body.GetTransform(out var xf);
+                _queryFixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
                 _world.QueryAABB(_triggerQuery, ref aabb);
             }
         }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Orchard.Game;
 
 public class Basket : Behaviour
@@ -9,10 +11,433 @@ public class Basket : Behaviour
     public static int SeasonSocre;
     public static bool SeasonBool;
 
+    private AudioClip GiftApple;
+    private AudioClip GoldApple;
     public Vector3 Vec = new(5.01f, -3.597f, -3);
+    private Transform BaskPrefab;
+    private SceneObject TxtRank;
     public bool highScore;
+    private Body2D rb2D;
+    private AudioSource Ding;
     public int StepScore = 1;
+    private TextMesh txtFruit;
+    private TextMesh txtlvl;
+    private SceneObject ApplePrefab;
+    private SpriteRenderer img;
+    private TextMesh mesh;
+    private Body2D rigid;
     public float speed = 2;
+    private int StarInt;
+    private int num;
+    private int oldnumber;
+    private SceneObject SceneCanvas;
+    private SceneObject PauseCanvas;
+    private SceneObject TreasurePanel;
+    private SceneObject Buble;
+    private SceneObject Gift;
+    private SceneObject RankFire;
 
-    public void FireStop() { }
+#pragma warning disable CS0169, CS0414 // declared by the game, read by nothing
+    private SceneObject blueGift;
+    private Animator PlusFruitAnim;
+    private SceneObject PlusObject;
+    private Image F_image;
+    private Text S_text;
+    private TextMesh txtM;
+    private int VoiceCounter = 1;
+#pragma warning restore CS0169, CS0414
+
+    private static readonly Vector3 GoldApplePoint = new(-0.08709979f, -3.6282f, 0);
+    private static readonly Vector3 NormalWidth = new(0.46f, 0.68f, 0);
+    private static readonly Vector3 LargeWidth = new(0.7f, 0.68f, 0);
+
+    private SpriteRenderer _sprite;
+    private Animator _animator;
+    private ParticleSystem _spoil;
+    private AudioSource _spoilSound;
+    private AudioSource _mismatchSound;
+    // Gift labels whose fade has not finished; removed when it does (or later, if this basket goes first).
+    private readonly List<SceneObject> _labels = new();
+
+    protected override void Start()
+    {
+        SeasonBool = true;
+        SeasonSocre = 500;
+        BombTouchBool = true;
+        BombBool = true;
+        score = 0;
+        intScore = 50;
+
+        GiftApple = App.Assets.Load<AudioClip>("GiftAppleVoice");
+        GoldApple = App.Assets.Load<AudioClip>("GoldAppleVoice");
+        RankFire = SceneObject.Find("RankFire");
+        Buble = SceneObject.GetChild(2);
+        BaskPrefab = Transform;
+        rb2D = GetComponent<Body2D>();
+        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+        txtlvl = SceneObject.Find("Level")?.GetComponent<TextMesh>();
+        TxtRank = SceneObject.Find("Rank");
+        Ding = GetComponent<AudioSource>();
+        SceneCanvas = SceneObject.Find("SceneCanvas")?.GetChild(0);
+        TreasurePanel = SceneObject.Find("TreasureCanvas");
+        Gift = App.Assets.Load<SceneObject>("GiftApple");
+        PauseCanvas = SceneObject.Find("PauseCanvas")?.GetChild(0);
+
+        _sprite = GetComponent<SpriteRenderer>();
+        _animator = GetComponent<Animator>();
+        _mismatchSound = SceneObject.GetChild(0)?.GetComponent<AudioSource>();
+        var spoil = SceneObject.GetChild(1);
+        _spoil = spoil?.GetComponent<ParticleSystem>();
+        _spoilSound = spoil?.GetComponent<AudioSource>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rb2D != null) rb2D.velocity = new Vector2(-Config.speed, 0);
+    }
+
+    protected override void Update()
+    {
+        var scene = Scenes.ActiveName;
+        SeasonClear(scene);
+        Transform.localScale = CoinScript.bl ? NormalWidth : LargeWidth;
+        if (scene == SceneNames.Spring) _animator?.SetBool("Play", Config.TimeBool);
+
+        num = Numbers.RoundToInt(Transform.position.X);
+        if (num != oldnumber)
+        {
+            oldnumber = num;
+            if (num == 0) SpawnSuccessor(scene);
+        }
+
+        MatchEnd(scene);
+    }
+
+    private void SeasonClear(string scene)
+    {
+        var coins = Store.GetInt(SaveKeys.CoinCount, 0);
+        var a = Store.GetInt(SaveKeys.actives, 0);
+        ClearRow(scene, SceneNames.Spring, 8000, 0, 500, SceneCanvas, a, ref coins);
+        ClearRow(scene, SceneNames.Summer, 15000, 1, 1000, SceneCanvas, a, ref coins);
+        ClearRow(scene, SceneNames.Autumn, 25000, 2, 2000, SceneCanvas, a, ref coins);
+        ClearRow(scene, SceneNames.Winter, 40000, 3, 5000, TreasurePanel?.GetChild(0), a, ref coins);
+    }
+
+    private static void ClearRow(string scene, string row, int atLeast, int required, int bonus, SceneObject panel, int a, ref int coins)
+    {
+        if (scene != row || score < atLeast) return;
+        if (a == required)
+        {
+            Store.SetInt(SaveKeys.actives, required + 1);
+            coins += bonus;
+        }
+        Store.SetInt(SaveKeys.CoinCount, coins);
+        panel?.SetActive(true);
+    }
+
+    private void SpawnSuccessor(string scene)
+    {
+        var spring = scene == SceneNames.Spring;
+        if (!spring && scene != SceneNames.Summer && scene != SceneNames.Autumn && scene != SceneNames.Winter && scene != SceneNames.EndLess) return;
+
+        var d = Rand.Range(1, Config.plusLvlX + 2);
+        var r = spring ? 0 : Rand.Range(Config.lvlnow - 1, 500);
+        var copy = App.Pool.Spawn(BaskPrefab.SceneObject, Vec, Transform.rotation);
+        if (Ding != null) Ding.volume = 1;
+
+        if (!spring)
+        {
+            var spoil = copy.GetChild(1);
+            var particles = spoil?.GetComponent<ParticleSystem>();
+            var sound = spoil?.GetComponent<AudioSource>();
+            if (r == Config.lvlnow)
+            {
+                particles?.Play();
+                if (sound != null)
+                {
+                    sound.Play();
+                    sound.volume = 0.7f;
+                }
+            }
+            else
+            {
+                particles?.Stop();
+                sound?.Stop();
+            }
+        }
+
+        var basket = copy.GetComponent<Basket>();
+        if (basket != null) basket.StepScore = d;
+        var label = copy.GetChild(0)?.GetComponent<TextMesh>();
+        if (label != null) label.text = Numbers.Int(d) + " X ";
+
+        var sprite = copy.GetComponent<SpriteRenderer>();
+        if (sprite == null) return;
+        if (spring) sprite.color = Color.yellow;
+        else if (d == 2) sprite.color = Color.green;
+        else if (d == 1) sprite.color = Color.red;
+    }
+
+    private void MatchEnd(string scene)
+    {
+        if (scene == SceneNames.Spring)
+        {
+            if (Config.RankCount != null && Numbers.ParseInt(Config.RankCount.text) >= 1 && !Config.TimeBool
+                && (SceneCanvas == null || !SceneCanvas.activeInHierarchy))
+                MatchOverLayout();
+            if (HealthFruits.Health) return;
+            if (!LeftTrigger.CoinBool)
+            {
+                OfferPanel()?.SetActive(true);
+                Config.SpringBool = false;
+                return;
+            }
+            MatchOverLayout();
+        }
+        else if (scene == SceneNames.EndLess)
+        {
+            if (HealthFruits.Health) return;
+            var p = SceneObject.Find("PauseCanvas");
+            if (p == null) return;
+            if (score < SeasonSocre) p.GetChild(2)?.SetActive(true);
+            else
+            {
+                p.GetChild(4)?.SetActive(true);
+                BombBool = false;
+            }
+        }
+        else
+        {
+            if (HealthFruits.Health) return;
+            if (!LeftTrigger.CoinBool)
+            {
+                OfferPanel()?.SetActive(true);
+                return;
+            }
+            MatchOverLayout();
+        }
+    }
+
+    private SceneObject OfferPanel() => PauseCanvas?.Parent?.GetChild(4);
+
+    // The pause menu becomes the end-of-match menu.
+    private void MatchOverLayout()
+    {
+        if (PauseCanvas == null) return;
+        PauseCanvas.SetActive(true);
+        PauseCanvas.GetChild(0)?.SetActive(false);
+        var one = PauseCanvas.GetChild(1)?.GetComponent<RectTransform>();
+        if (one != null)
+        {
+            one.sizeDelta = new Vector2(185, 185);
+            one.anchoredPosition = new Vector2(0, -275.1f);
+        }
+        var four = PauseCanvas.GetChild(4)?.GetComponent<RectTransform>();
+        if (four != null)
+        {
+            four.anchoredPosition = new Vector2(0, -74);
+            four.sizeDelta = new Vector2(450, 200);
+        }
+        var five = PauseCanvas.GetChild(5);
+        var fiveRect = five?.GetComponent<RectTransform>();
+        if (fiveRect != null)
+        {
+            fiveRect.sizeDelta = new Vector2(130, 130);
+            fiveRect.anchoredPosition = new Vector2(-177.4f, -275.1f);
+        }
+        var image = five?.GetComponent<Image>();
+        if (image != null) image.sprite = App.Assets.Load<Sprite>("InstaLogo");
+    }
+
+    private bool Spoilt => _spoil != null && _spoil.isPlaying;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var o = other.SceneObject;
+        var parent = o.Parent;
+        var name = o.Name;
+        var mainPath = parent != null && parent.Name != "Bomb" && parent.Tag != "CrowParent"
+                       && name != "WallCollider" && name != "Basket(Clone)" && name != "Basket" && name != "Win" && name != "Crow(Clone)";
+        if (mainPath) MainPath(o);
+        GiftStep(o);
+    }
+
+    private void MainPath(SceneObject o)
+    {
+        o.Name = "inbascket";
+        var scene = Scenes.ActiveName;
+
+        if (scene == SceneNames.EndLess || scene == SceneNames.Summer || scene == SceneNames.Autumn || scene == SceneNames.Winter)
+        {
+            var swapped = scene == SceneNames.Winter;
+            var colour = _sprite != null ? _sprite.color : Color.white;
+            var chosen = ButtonScript.ButtonNameString;
+            var match = (chosen == "RedBtn" && colour == (swapped ? Color.green : Color.red))
+                        || (chosen == "GreenBtn" && colour == (swapped ? Color.red : Color.green));
+            if (match) BombTouchBool = true;
+            else if (!Spoilt)
+            {
+                BombTouchBool = false;
+                _spoil?.Play();
+                _spoilSound?.Play();
+                _mismatchSound?.Play();
+                Ding?.Pause();
+                HangingFruit.Release(FruitCounter());
+            }
+        }
+
+        if (Config.TimeBool)
+        {
+            StarInt += 1;
+            var gold = Manager.Instance?.GoldApplePrefab;
+            if (StarInt % 3 == 0 && gold != null)
+            {
+                gold.Transform.position = GoldApplePoint;
+                App.Pool.Spawn(gold, GoldApplePoint, gold.Transform.rotation);
+            }
+        }
+
+        if (Ding != null && !Ding.isPlaying) Ding.Play();
+
+        var spoilt = Spoilt;
+        if (spoilt)
+        {
+            Ding?.Pause();
+            if (o.Tag != "Bomb")
+            {
+                SceneObject.Destroy(o);
+                BombTouchBool = false;
+            }
+            var n = FruitCounter();
+            if (o.Tag != "Bomb" && o.Tag != "PlusFruit" && o.Tag != "Anar")
+            {
+                o.Tag = "DestroyedFruits";
+                n -= 1;
+            }
+            SetFruitCounter(n);
+            HangingFruit.Release(n);
+        }
+
+        Scoring(o, scene, spoilt);
+    }
+
+    private void Scoring(SceneObject o, string scene, bool spoilt)
+    {
+        var rank = TxtRank?.GetComponent<TextMesh>();
+        score = rank != null ? Numbers.ParseInt(rank.text) : score;
+        if (Config.TimeBool && Config.RankCount != null)
+            Config.RankCount.text = Numbers.Int(Numbers.ParseInt(Config.RankCount.text) - 1);
+
+        if (o.Tag == "Anar" && !spoilt)
+        {
+            RankFire?.GetComponent<ParticleSystem>()?.Play();
+            if (Ding != null)
+            {
+                Ding.PlayOneShot(GoldApple);
+                Ding.volume = 0.35f;
+            }
+            score += StepScore * 20;
+        }
+        else if (!spoilt && BombTouchBool) score += StepScore;
+
+        if (rank != null) rank.text = Numbers.Int(score);
+
+        if (score >= Config.ScoreChangeLvl)
+        {
+            Config.BaseChangeLvl += 20;
+            Config.ScoreChangeLvl += Config.BaseChangeLvl;
+            Config.addlvl();
+            if (txtlvl != null) txtlvl.text = "Level " + Numbers.Int(Config.lvlnow);
+        }
+
+        if (scene == SceneNames.EndLess)
+        {
+            var best = Store.GetInt(SaveKeys.highscore, 0);
+            Store.SetInt(SaveKeys.lastscore, score);
+            if (score > best)
+            {
+                Store.SetInt(SaveKeys.highscore, score);
+                Store.SetInt(SaveKeys.highscorelvl, Config.lvlnow);
+                highScore = true;
+            }
+        }
+
+        if (scene == SceneNames.Autumn && Config.WindBool)
+        {
+            Config.FriutAutumn += 1;
+            if (Config.FriutAutumn >= 50)
+            {
+                Manager.Instance?.Wind?.SetActive(false);
+                Config.WindBool = false;
+            }
+        }
+    }
+
+    private void GiftStep(SceneObject o)
+    {
+        if (o.Tag != "PlusFruit" || Spoilt || !BombTouchBool) return;
+        StartCoroutine("anim");
+        if (Ding != null)
+        {
+            Ding.PlayOneShot(GiftApple);
+            Ding.volume = 0.35f;
+        }
+        var n = FruitCounter();
+        if (mesh != null) mesh.text = "+" + Numbers.Int(Config.coutplusFruit);
+        n += Config.coutplusFruit;
+        SetFruitCounter(n);
+        var holder = SceneObject.FindWithTag("Fruit");
+        if (Gift == null || holder == null) return;
+        for (var i = 0; i < Config.coutplusFruit; i++) SceneObject.Instantiate(Gift, holder);
+    }
+
+    private int FruitCounter() => txtFruit != null ? Numbers.ParseInt(txtFruit.text) : 0;
+
+    private void SetFruitCounter(int n)
+    {
+        if (txtFruit != null) txtFruit.text = Numbers.Int(n);
+    }
+
+    private IEnumerator anim()
+    {
+        ApplePrefab = App.Assets.Load<SceneObject>("Blue");
+        if (ApplePrefab == null) yield break;
+        var label = App.Pool.Spawn(ApplePrefab, ApplePrefab.Transform.position, ApplePrefab.Transform.rotation);
+        _labels.Add(label);
+        img = label.GetComponent<SpriteRenderer>();
+        mesh = label.GetChild(0)?.GetComponent<TextMesh>();
+        rigid = label.GetComponent<Body2D>();
+        if (rigid != null) rigid.velocity = new Vector2(0, speed);
+        var f = 1f;
+        SetAlpha(f);
+        yield return new WaitForSeconds(0.05f);
+        while (true)
+        {
+            f -= 0.01f;
+            if (f < -0.05f) break;
+            SetAlpha(f);
+            yield return new WaitForSeconds(0.05f);
+        }
+        // Faded out by now: nothing visible goes, but the copies no longer pile up.
+        _labels.Remove(label);
+        SceneObject.Destroy(label);
+    }
+
+    private void SetAlpha(float f)
+    {
+        if (img != null) img.materialColor = img.materialColor.WithAlpha(f);
+        if (mesh != null) mesh.color = mesh.color.WithAlpha(f);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The fade stops with this basket; its labels have risen off the field by the time these run out.
+        for (var i = 0; i < _labels.Count; i++)
+            if (_labels[i].IsAlive) SceneObject.Destroy(_labels[i], LabelFadeSeconds);
+        _labels.Clear();
+    }
+
+    private const float LabelFadeSeconds = 5.5f;
+
+    public void FireStop() => Buble?.GetComponent<ParticleSystem>()?.Stop();
 }

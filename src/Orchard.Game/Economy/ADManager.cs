@@ -1,3 +1,5 @@
+using Orchard.Engine.Ads;
+
 namespace Orchard.Game;
 
 public class ADManager : Behaviour
@@ -7,8 +9,222 @@ public class ADManager : Behaviour
     public static bool RewardBool;
 
     public string App_ID;
+    private IInterstitialAd interstitialAd;
+    private IRewardBasedVideoAd rewardBasedVideoAd;
 
-    public void Display_InterstitialAd() { }
-    public void Display_Reward_Video() { }
-    public void dispayrewardad() { }
+    private const int PauseMenu = 0;
+    private const int CoinPrizePanel = 3;
+    private const int EndOfMatchOffer = 4;
+    private const int ConnectionError = 5;
+    private const int FocusResume = 7;
+
+    public ADManager()
+    {
+        if (Runtime.HasCurrent) App_ID = App.AdIds?.AppId;
+    }
+
+    protected override void Awake()
+    {
+        // Without an SDK or an app id the game runs on without ads: nothing loads, so every show falls back.
+        if (App.Ads == null)
+        {
+            Log.Warn("ads: no ad SDK; ads are off");
+            return;
+        }
+        if (string.IsNullOrWhiteSpace(App_ID))
+        {
+            Log.Warn("ads: no ad application id set; ads are off");
+            return;
+        }
+        App.Ads.Initialize(App_ID);
+        RequestInterstial();
+        RequestrewardBasedVideo();
+    }
+
+    protected override void OnEnable()
+    {
+        HandlerInterstialAdEventd(true);
+        EventRewardHandlerAdFunc(true);
+    }
+
+    protected override void OnDisable()
+    {
+        HandlerInterstialAdEventd(false);
+        EventRewardHandlerAdFunc(false);
+    }
+
+    private void RequestInterstial()
+    {
+        string unitId = App.AdIds?.InterstitialUnitId;
+        if (string.IsNullOrWhiteSpace(unitId))
+        {
+            Log.Warn("ads: no interstitial unit id set; no interstitials");
+            return;
+        }
+        interstitialAd = App.Ads.CreateInterstitial(unitId);
+        AdRequest request = AdRequest.Default();
+        interstitialAd.LoadAd(request);
+    }
+
+    private void RequestrewardBasedVideo()
+    {
+        string unitId = App.AdIds?.RewardedUnitId;
+        if (string.IsNullOrWhiteSpace(unitId))
+        {
+            // No retry either: a load that can never succeed would only fail again at once.
+            Log.Warn("ads: no rewarded unit id set; no rewarded videos");
+            return;
+        }
+        rewardBasedVideoAd = App.Ads.RewardBasedVideo;
+        AdRequest request = AdRequest.Default();
+        rewardBasedVideoAd.LoadAd(request, unitId);
+    }
+
+    public void HandlerInterstialAdEventd(bool subscribe)
+    {
+        var ad = interstitialAd;
+        if (ad == null) return;
+        if (subscribe)
+        {
+            ad.OnAdLoaded += HandleOnAdLoaded;
+            ad.OnAdFailedToLoad += HandleOnAdFailedToLoad;
+            ad.OnAdOpening += HandleOnAdOpened;
+            ad.OnAdClosed += HandleOnAdClosed;
+            ad.OnAdLeavingApplication += HandleOnAdLeavingApplication;
+        }
+        else
+        {
+            ad.OnAdLoaded -= HandleOnAdLoaded;
+            ad.OnAdFailedToLoad -= HandleOnAdFailedToLoad;
+            ad.OnAdOpening -= HandleOnAdOpened;
+            ad.OnAdClosed -= HandleOnAdClosed;
+            ad.OnAdLeavingApplication -= HandleOnAdLeavingApplication;
+        }
+    }
+
+    public void EventRewardHandlerAdFunc(bool subscribBool)
+    {
+        var ad = rewardBasedVideoAd;
+        if (ad == null) return;
+        if (subscribBool)
+        {
+            ad.OnAdLoaded += HandleRewardBasedVideoLoaded;
+            ad.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
+            ad.OnAdOpening += HandleRewardBasedVideoOpened;
+            ad.OnAdStarted += HandleRewardBasedVideoStarted;
+            ad.OnAdRewarded += HandleRewardBasedVideoRewarded;
+            ad.OnAdClosed += HandleRewardBasedVideoClosed;
+            ad.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
+        }
+        else
+        {
+            ad.OnAdLoaded -= HandleRewardBasedVideoLoaded;
+            ad.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+            ad.OnAdOpening -= HandleRewardBasedVideoOpened;
+            ad.OnAdStarted -= HandleRewardBasedVideoStarted;
+            ad.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+            ad.OnAdClosed -= HandleRewardBasedVideoClosed;
+            ad.OnAdLeavingApplication -= HandleRewardBasedVideoLeftApplication;
+        }
+    }
+
+    public void HandleOnAdLoaded(object sender, EventArgs args) { }
+
+    // A failed interstitial is not asked for again in this scene.
+    public void HandleOnAdFailedToLoad(object sender, AdFailedToLoadEventArgs args) { }
+
+    public void HandleOnAdOpened(object sender, EventArgs args) => Log.Info("HandleAdOpened event received");
+
+    public void HandleOnAdClosed(object sender, EventArgs args) => RestartScene();
+
+    public void HandleOnAdLeavingApplication(object sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");
+
+    public void HandleRewardBasedVideoLoaded(object sender, EventArgs args) { }
+
+    public void HandleRewardBasedVideoFailedToLoad(object sender, AdFailedToLoadEventArgs args) => RequestrewardBasedVideo();
+
+    public void HandleRewardBasedVideoOpened(object sender, EventArgs args) => Log.Info("HandleRewardBasedVideoOpened event received");
+
+    public void HandleRewardBasedVideoStarted(object sender, EventArgs args) => Log.Info("HandleRewardBasedVideoStarted event received");
+
+    public void HandleRewardBasedVideoRewarded(object sender, Reward args)
+    {
+        Panel(FocusResume).SetActive(true);
+        if (Panel(PauseMenu).activeInHierarchy)
+        {
+            AddCoins(50);
+            Panel(CoinPrizePanel).SetActive(true);
+            return;
+        }
+        var offer = Panel(EndOfMatchOffer);
+        if (offer.activeInHierarchy && Scenes.ActiveName == SceneNames.EndLess)
+        {
+            AdBool = true;
+            offer.SetActive(false);
+            return;
+        }
+        if (offer.activeInHierarchy)
+        {
+            int k = 5 * Config.Coiner;
+            LeftTrigger.CoinBool = true;
+            offer.SetActive(false);
+            AddCoins(k);
+            var prize = Panel(CoinPrizePanel);
+            prize.SetActive(true);
+            prize.GetChild(0).GetChild(0).GetComponent<Text>().text = Numbers.Int(k);
+        }
+    }
+
+    public void HandleRewardBasedVideoClosed(object sender, EventArgs args)
+    {
+        Panel(EndOfMatchOffer).SetActive(false);
+        LeftTrigger.CoinBool = true;
+    }
+
+    public void HandleRewardBasedVideoLeftApplication(object sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLeftApplication event received");
+
+    public void Display_InterstitialAd()
+    {
+        if (interstitialAd != null && interstitialAd.IsLoaded()) interstitialAd.Show();
+        else RestartScene();
+    }
+
+    public void Display_Reward_Video()
+    {
+        if (RewardedLoaded())
+        {
+            rewardBasedVideoAd.Show();
+            return;
+        }
+        if (Panel(PauseMenu).activeInHierarchy || Panel(EndOfMatchOffer).activeInHierarchy)
+        {
+            var notice = Panel(ConnectionError);
+            notice.SetActive(true);
+            notice.GetComponent<Animator>().Play("ConnectionError");
+        }
+    }
+
+    public void dispayrewardad()
+    {
+        if (!RewardedLoaded()) return;
+        rewardBasedVideoAd.Show();
+        addcoinreward = true;
+    }
+
+    private bool RewardedLoaded() => rewardBasedVideoAd != null && rewardBasedVideoAd.IsLoaded();
+
+    private static void RestartScene()
+    {
+        Basket.score = 0;
+        Scenes.LoadScene(Scenes.ActiveName);
+        Time.timeScale = 1;
+    }
+
+    private static void AddCoins(int amount)
+    {
+        CoinScript.CoinCount += amount;
+        Store.SetInt(SaveKeys.CoinCount, CoinScript.CoinCount);
+    }
+
+    private static SceneObject Panel(int index) => SceneObject.Find("PauseCanvas").GetChild(index);
 }

@@ -5,10 +5,118 @@ public class CoinScript : Behaviour
     public static int CoinCount;
     public static bool bl;
 
+    private Text CoinText;
     public SceneObject largeBasket;
+    private float TimerBasket;
+    private AudioSource Dio;
+    private Button btnLargBasket;
+    private Animator CoinTextAnim;
+    private bool BtnBool;
+    private Image img;
+    private SceneObject ApplePrefab;
+    private TextMesh FruitCountTxt;
+    private Button NewFruitBtn;
     public Text FinalCoinTxt;
 
-    public void LargeBasketFunc() { }
-    public void NoCoinText() { }
-    public void InstantiateApple() { }
+    private static readonly Color Bright = new(1, 1, 1, 1);
+    private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1);
+
+    protected override void Awake()
+    {
+        bl = true;
+    }
+
+    protected override void Start()
+    {
+        FinalCoinTxt = SceneObject.Find("PauseCanvas").GetChild(4).GetChild(1).GetComponent<Text>();
+        NewFruitBtn = SceneObject.Find("NewFruit").GetComponent<Button>();
+        ApplePrefab = App.Assets.Load<SceneObject>("GiftApple");
+        FruitCountTxt = SceneObject.Find("FruitCount").GetComponent<TextMesh>();
+        Dio = largeBasket.GetComponent<AudioSource>();
+        // Set-up reads with 0; the first frame's refresh reads with 100, so a new player shows 100 from then on.
+        CoinCount = Store.GetInt(SaveKeys.CoinCount, 0);
+        CoinText = gameObject.GetChild(0).GetComponent<Text>();
+        btnLargBasket = largeBasket.GetComponent<Button>();
+        CoinTextAnim = SceneObject.Find("CoinTextAnim").GetComponent<Animator>();
+        img = largeBasket.GetComponent<Image>();
+    }
+
+    protected override void Update()
+    {
+        if (!HealthFruits.Health && Scenes.ActiveName != SceneNames.EndLess)
+            FinalCoinTxt.text = Numbers.Int(Config.Coiner);
+
+        // Deliberately the balance of the last frame: the refresh comes below.
+        NewFruitBtn.interactable = CoinCount > 10;
+
+        if (bl)
+        {
+            TimerBasket = 20;
+        }
+        else
+        {
+            // Game time, so a pause does not eat into the boost.
+            TimerBasket -= Time.deltaTime;
+            if (TimerBasket <= 0)
+            {
+                bl = true;
+                btnLargBasket.interactable = true;
+            }
+        }
+
+        CoinCount = Store.GetInt(SaveKeys.CoinCount, 100);
+        CoinText.text = Numbers.Int(CoinCount);
+
+        if (CoinCount > 100 && bl)
+        {
+            img.color = Bright;
+            BtnBool = true;
+        }
+        else
+        {
+            img.color = Dimmed;
+            BtnBool = false;
+        }
+
+        if (ADManager.addcoinreward)
+        {
+            ADManager.addcoinreward = false;
+            Log.Info("+50");
+            CoinCount += 50;
+            Store.SetInt(SaveKeys.CoinCount, CoinCount);
+        }
+    }
+
+    public void LargeBasketFunc()
+    {
+        if (!BtnBool) return;
+        Log.Info("Yes");
+        btnLargBasket.interactable = false;
+        Dio.Play();
+        int balance = Store.GetInt(SaveKeys.CoinCount, 100);
+        if (balance > 100)
+        {
+            bl = false;
+            balance -= 100;
+        }
+        Store.SetInt(SaveKeys.CoinCount, balance);
+    }
+
+    public void NoCoinText()
+    {
+        if (!BtnBool) CoinTextAnim.Play("CinText");
+    }
+
+    public void InstantiateApple()
+    {
+        if (CoinCount > 10)
+        {
+            Dio.Play();
+            int n = Numbers.ParseInt(FruitCountTxt.text) + 1;
+            SceneObject.Instantiate(ApplePrefab, SceneObject.FindWithTag("Fruit"));
+            FruitCountTxt.text = Numbers.Int(n);
+            CoinCount -= 10;
+        }
+        Store.SetInt(SaveKeys.CoinCount, CoinCount);
+    }
 }

@@ -2,12 +2,67 @@ namespace Orchard.Game;
 
 public class EndlEssGuid : Behaviour
 {
+    private SceneObject FingerPanel;
     public int EndLine = 2;
     public bool intBool;
 
-    public void FirstFunc() { }
-    public void SecondFunc() { }
-    public void ThirdFunc() { }
-    public void Final() { }
-    public void StarFunc() { }
+    // The level-driven steps belong to a guided match only; a finished guide must not come back at level 5.
+    private bool guideStarted;
+
+    protected override void Awake()
+    {
+        FingerPanel = GuideSteps.PanelOf(this);
+        EndLine = Store.GetInt(SaveKeys.EndLine, GuideSteps.NotDone);
+    }
+
+    protected override void Start()
+    {
+        if (EndLine != GuideSteps.NotDone) return;
+        Invoke(nameof(StarFunc), 1f);
+        intBool = true;
+        guideStarted = true;
+    }
+
+    protected override void Update()
+    {
+        if (!guideStarted) return;
+        if (Config.lvlnow == 3 && intBool) FingerPanel?.SetActive(true);
+        if (Config.lvlnow == 5 && !intBool)
+        {
+            Log.Info("2");
+            FingerPanel?.SetActive(true);
+            FingerPanel?.GetChild(2)?.SetActive(true);
+        }
+    }
+
+    public void StarFunc() => FingerPanel?.SetActive(true);
+
+    public void FirstFunc()
+    {
+        if (Config.lvlnow > 2) return;
+        GuideSteps.Swap(FingerPanel, 0, 1);
+        FingerPanel?.SetActive(false);
+    }
+
+    public void SecondFunc()
+    {
+        if (Config.lvlnow != 3) return;
+        FingerPanel?.SetActive(false);
+        FingerPanel?.GetChild(1)?.SetActive(false);
+        intBool = false;
+    }
+
+    public void ThirdFunc()
+    {
+        if (Config.lvlnow != 5 || intBool) return;
+        GuideSteps.Swap(FingerPanel, 2, 3);
+        intBool = true;
+    }
+
+    public void Final()
+    {
+        if (Config.lvlnow != 5 || !intBool) return;
+        FingerPanel?.SetActive(false);
+        Store.SetInt(SaveKeys.EndLine, GuideSteps.Done);
+    }
 }

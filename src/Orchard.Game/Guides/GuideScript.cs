@@ -2,7 +2,23 @@ namespace Orchard.Game;
 
 public class GuideScript : Behaviour
 {
+    private SceneObject ThisObject;
     public int guidance = 2;
 
-    public void DisableGuide() { }
+    protected override void Awake()
+    {
+        ThisObject = GuideSteps.PanelOf(this);
+        guidance = Store.GetInt(SaveKeys.guidance, GuideSteps.NotDone);
+    }
+
+    protected override void Start()
+    {
+        if (guidance == GuideSteps.NotDone) ThisObject?.SetActive(true);
+    }
+
+    public void DisableGuide()
+    {
+        ThisObject?.SetActive(false);
+        Store.SetInt(SaveKeys.guidance, GuideSteps.Done);
+    }
 }

@@ -1,11 +1,14 @@
 namespace Orchard.Game;
 
-public class RedGreenScript : Behaviour
+public class RedGreenScript : ColourStepGuide
 {
     public int Line = 2;
 
-    public void GreenTouch() { }
-    public void GreenGuide() { }
-    public void RedTouch() { }
-    public void RedGuide() { }
+    protected override string FlagKey => SaveKeys.Line;
+
+    protected override int Flag
+    {
+        get => Line;
+        set => Line = value;
+    }
 }

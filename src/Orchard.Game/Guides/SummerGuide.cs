@@ -1,11 +1,14 @@
 namespace Orchard.Game;
 
-public class SummerGuide : Behaviour
+public class SummerGuide : ColourStepGuide
 {
     public int Pref = 2;
 
-    public void GreenTouch() { }
-    public void GreenGuide() { }
-    public void RedTouch() { }
-    public void RedGuide() { }
+    protected override string FlagKey => SaveKeys.Pref;
+
+    protected override int Flag
+    {
+        get => Pref;
+        set => Pref = value;
+    }
 }

@@ -2,5 +2,13 @@ namespace Orchard.Game;
 
 public class AnimitionPlay : Behaviour
 {
-    public void AnimationPlay(string str) { }
+    private Animator Anim;
+
+    protected override void Start() => Anim = GetComponent<Animator>();
+
+    public void AnimationPlay(string str)
+    {
+        if (str == "open") Anim?.Play("PlayBranch");
+        if (str == "close") Anim?.Play("BackBranch");
+    }
 }

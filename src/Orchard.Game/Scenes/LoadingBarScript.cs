@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Orchard.Game;
 
 public class LoadingBarScript : Behaviour
@@ -6,6 +8,9 @@ public class LoadingBarScript : Behaviour
     public Text loadingText;
     public Slider sliderBar;
 
-    public void SceneLoading(string LoadingSceneName) { }
-    public void SceneLoading() { }
+    public void SceneLoading(string LoadingSceneName) => StartCoroutine(LoadNewScene(LoadingSceneName));
+
+    public void SceneLoading() => StartCoroutine(LoadNewScene(LoadingName));
+
+    public IEnumerator LoadNewScene(string sceneName) => LoadingSequence.Run(sceneName, sliderBar, loadingText);
 }

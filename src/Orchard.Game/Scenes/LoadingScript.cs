@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Orchard.Game;
 
 public class LoadingScript : Behaviour
@@ -5,5 +7,10 @@ public class LoadingScript : Behaviour
     public Slider sliderBar;
     public Text loadingText;
 
-    public void FirstFunc() { }
+    // The boot scene has nothing else to do: load the menu as soon as the loader exists.
+    protected override void Awake() => FirstFunc();
+
+    public void FirstFunc() => StartCoroutine(LoadNewScene(SceneNames.First));
+
+    public IEnumerator LoadNewScene(string sceneName) => LoadingSequence.Run(sceneName, sliderBar, loadingText);
 }

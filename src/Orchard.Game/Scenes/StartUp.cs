@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Orchard.Game;
 
 public class StartUp : Behaviour
@@ -5,16 +7,104 @@ public class StartUp : Behaviour
     public Text loadingText;
     public Slider sliderBar;
     public Text textBestScore;
+    private Animator PanelAnim;
     public Text lastscoreTxt;
+    private SceneObject SummerBtn;
+    private SceneObject AutumnBtn;
+    private SceneObject WinterBtn;
+    private SceneObject Final;
     public SceneObject TreasurePanel;
+    private int actives;
+    private bool AnimBool;
 
-    public void PlayGame() { }
-    public void CloseGame() { }
-    public void SpringFunc() { }
-    public void SummerFunc() { }
-    public void AutumnFunc() { }
-    public void WinterFunc() { }
-    public void EndLessFunc() { }
-    public void FinalFunc() { }
-    public void BestAnimFunc() { }
+    protected override void Awake()
+    {
+        var best = Store.GetInt(SaveKeys.highscore, 0);
+        var last = Store.GetInt(SaveKeys.lastscore, 0);
+        if (textBestScore != null) textBestScore.text = Numbers.Int(best);
+        if (lastscoreTxt != null) lastscoreTxt.text = Numbers.Int(last);
+        PanelAnim = GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        SummerBtn = SceneObject.Find("SummerBtn");
+        AutumnBtn = SceneObject.Find("AutumnBtn");
+        WinterBtn = SceneObject.Find("WinterBtn");
+        Final = SceneObject.Find("Final");
+        PanelAnim?.Play("BestAnim");
+    }
+
+    // The store is read every frame, so a season cleared elsewhere shows unlocked at once.
+    protected override void Update()
+    {
+        actives = Store.GetInt(SaveKeys.actives, 0);
+        if (actives < 1) return;
+        Unlock(SummerBtn, true);
+        if (actives < 2) return;
+        Unlock(AutumnBtn, true);
+        if (actives < 3) return;
+        Unlock(WinterBtn, true);
+        if (actives < 4) return;
+        Unlock(Final, false);
+    }
+
+    private static void Unlock(SceneObject button, bool hasSecondText)
+    {
+        if (button == null) return;
+        var b = button.GetComponent<Button>();
+        if (b != null) b.interactable = true;
+        var image = button.GetComponent<Image>();
+        if (image != null) image.color = Color.blue;
+        var title = button.GetChild(0)?.GetComponent<Text>();
+        if (title != null) title.color = Color.white;
+        if (hasSecondText)
+        {
+            var caption = button.GetChild(2)?.GetComponent<Text>();
+            if (caption != null) caption.color = Color.black;
+        }
+        button.GetChild(1)?.SetActive(false);
+    }
+
+    public void PlayGame()
+    {
+        PanelAnim?.Play("PanelAnim");
+        AnimBool = true;
+    }
+
+    public void CloseGame()
+    {
+        if (!AnimBool) return;
+        PanelAnim?.Play("PanelAnimBack");
+        Invoke(nameof(BestAnimFunc), 0.8f);
+        AnimBool = false;
+    }
+
+    public void SpringFunc() => StartCoroutine(LoadNewScene(SceneNames.Spring));
+
+    public void SummerFunc()
+    {
+        if (actives > 0) StartCoroutine(LoadNewScene(SceneNames.Summer));
+    }
+
+    public void AutumnFunc()
+    {
+        if (actives > 1) StartCoroutine(LoadNewScene(SceneNames.Autumn));
+    }
+
+    public void WinterFunc()
+    {
+        if (actives > 2) StartCoroutine(LoadNewScene(SceneNames.Winter));
+    }
+
+    public void EndLessFunc() => StartCoroutine(LoadNewScene(SceneNames.EndLess));
+
+    public void FinalFunc()
+    {
+        if (actives > 3) TreasurePanel?.SetActive(true);
+    }
+
+    public void BestAnimFunc() => PanelAnim?.Play("BestAnim");
+
+    public IEnumerator LoadNewScene(string sceneName) => LoadingSequence.Run(sceneName, sliderBar, loadingText);
 }

@@ -13,4 +13,10 @@ public class Manager : Behaviour
     public SceneObject StarPrefab;
 
     public static Manager Instance => _instance;
+
+    protected override void Awake()
+    {
+        // The registry of an unloaded scene is dead and counts as empty.
+        if (_instance == null || _instance.SceneObject == null || !_instance.SceneObject.IsLive) _instance = this;
+    }
 }

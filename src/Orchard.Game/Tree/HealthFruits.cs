@@ -3,10 +3,45 @@ namespace Orchard.Game;
 public class HealthFruits : Behaviour
 {
     public static bool Health;
-    public static float LeftProgress;
-
     public Slider sliderBar;
     public Text loadingText;
     public float MinValue;
     public float HighValue;
+    private TextMesh txtFruit;
+    private int countFruit;
+    public static float LeftProgress;
+
+    // The label is rebuilt only when what it shows changes, so a steady frame writes nothing new.
+    private float _shownLeft = float.NaN;
+    private float _shownSpan = float.NaN;
+
+    protected override void Awake()
+    {
+        LeftProgress = 100;
+        Health = true;
+    }
+
+    protected override void Start() => txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+
+    protected override void Update()
+    {
+        if (txtFruit == null) return;
+        countFruit = Numbers.ParseInt(txtFruit.text);
+        txtFruit.text = Numbers.Int(countFruit);
+        if (HighValue <= countFruit) HighValue = countFruit;
+        LeftProgress = countFruit - MinValue;
+        if (sliderBar != null) sliderBar.value = LeftProgress / (HighValue - MinValue);
+        if (LeftProgress > 0) Health = true;
+        else
+        {
+            Health = false;
+            LeftProgress = 0;
+        }
+
+        var span = HighValue - MinValue;
+        if (loadingText == null || (LeftProgress == _shownLeft && span == _shownSpan)) return;
+        _shownLeft = LeftProgress;
+        _shownSpan = span;
+        loadingText.text = Numbers.Float(LeftProgress) + " / " + Numbers.Float(span);
+    }
 }

@@ -4,9 +4,101 @@ public class LeftTrigger : Behaviour
 {
     public static bool CoinBool;
 
+    private SceneObject prefbApple;
+    private SceneObject prefbBerry;
+    private SceneObject prefbGolabi;
+    private SceneObject prefbNarangi;
+    private SceneObject PrefbPeach;
     public int countpref = 5;
+    private int r;
+    private TextMesh txtFruit;
+#pragma warning disable CS0169 // declared by the game, read by nothing
+    private int i;
+#pragma warning restore CS0169
 
-    public void EndLessFunc() { }
-    public void NoThanksSeason() { }
-    public void NoThanksEndLess() { }
+    protected override void Awake() => CoinBool = false;
+
+    protected override void Start()
+    {
+        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+        prefbApple = App.Assets.Load<SceneObject>("Apple");
+        prefbBerry = App.Assets.Load<SceneObject>("Berry");
+        prefbGolabi = App.Assets.Load<SceneObject>("Golabi");
+        prefbNarangi = App.Assets.Load<SceneObject>("Narangi");
+        PrefbPeach = App.Assets.Load<SceneObject>("Peach");
+    }
+
+    protected override void Update()
+    {
+        if (ADManager.AdBool) EndLessFunc();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var o = other.SceneObject;
+        var tag = o.Tag;
+        if (tag != "Anar" && tag != "PlusFruit" && tag != "DestroyedFruits" && tag != "Bomb" && tag != "Basket" && o.Name == "inbascket")
+        {
+            SceneObject.Destroy(o);
+            if (Scenes.ActiveName == SceneNames.Spring) makeFruitSpring();
+            else makeFruit();
+        }
+        if (tag == "PlusFruit") SceneObject.Destroy(o);
+    }
+
+    private void makeFruit()
+    {
+        var L = Config.lvlnow;
+        var M = L > countpref ? countpref + 1 : L;
+        r = Rand.Range(1, M);
+        Place(r switch
+        {
+            1 => prefbApple,
+            2 => prefbBerry,
+            3 => prefbGolabi,
+            4 => prefbNarangi,
+            _ => PrefbPeach,
+        });
+    }
+
+    private void makeFruitSpring() => Place(prefbApple);
+
+    // Each kind hangs where its template sits, relative to the fruit holder.
+    private static void Place(SceneObject template)
+    {
+        var holder = SceneObject.FindWithTag("Fruit");
+        if (template == null || holder == null) return;
+        SceneObject.Instantiate(template, holder);
+    }
+
+    public void EndLessFunc()
+    {
+        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+        if (txtFruit != null) txtFruit.text = Numbers.Int(Numbers.ParseInt(txtFruit.text) + 30);
+        HealthFruits.Health = true;
+        PauseChild(4)?.SetActive(false);
+        for (var k = 0; k < 30; k++) makeFruit();
+        Basket.SeasonSocre = Basket.score + 1000;
+        Basket.SeasonBool = true;
+        Config.SpringBool = true;
+        ADManager.AdBool = false;
+    }
+
+    public void NoThanksSeason()
+    {
+        PauseChild(0)?.SetActive(true);
+        PauseChild(4)?.SetActive(false);
+        CoinBool = true;
+        Time.timeScale = 1;
+    }
+
+    public void NoThanksEndLess()
+    {
+        PauseChild(2)?.SetActive(true);
+        PauseChild(4)?.SetActive(false);
+        Basket.score = 0;
+        Time.timeScale = 1;
+    }
+
+    private static SceneObject PauseChild(int index) => SceneObject.Find("PauseCanvas")?.GetChild(index);
 }

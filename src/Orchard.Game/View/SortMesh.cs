@@ -3,4 +3,10 @@ namespace Orchard.Game;
 public class SortMesh : Behaviour
 {
     public string SortName = "Crow";
+
+    protected override void Start()
+    {
+        var mesh = GetComponent<MeshRenderer>();
+        if (mesh != null) mesh.sortingLayerName = SortName;
+    }
 }

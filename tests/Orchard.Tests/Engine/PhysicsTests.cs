@@ -115,4 +115,29 @@ public class PhysicsTests
         var hits = Physics2D.OverlapCircleAll(new Vector2(3, 1), 0.1f);
         Assert.Single(hits);
     }
+
+    [Theory]
+    [InlineData(BodyKind.Dynamic)]
+    [InlineData(BodyKind.Static)]
+    public void ATriggerMovingOntoABodyAtRestReportsTheContact(BodyKind restingKind)
+    {
+        Probe probe = null;
+        var host = EngineFixture.Host(("S", s =>
+        {
+            var floor = s.Create("floor");
+            floor.Transform.position = new Vector3(0, -1, 0);
+            floor.AddComponent(new BoxCollider2D { size = new Vector2(20, 0.5f) });
+            Ball(s, "resting", new Vector3(0, -0.5f, 0), restingKind);
+            var mover = s.Create("mover");
+            mover.Transform.position = new Vector3(-4, -0.5f, 0);
+            mover.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
+            mover.AddComponent(new BoxCollider2D { size = new Vector2(0.5f, 0.5f), isTrigger = true });
+            probe = mover.AddComponent(new Probe());
+        }));
+        host.Load("S");
+        host.StepSeconds(3f);
+        host.Find("mover").GetComponent<Body2D>().velocity = new Vector2(3, 0);
+        host.StepSeconds(2f);
+        Assert.Contains("resting", probe.Touched);
+    }
 }

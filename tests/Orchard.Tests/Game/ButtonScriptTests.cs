@@ -1,0 +1,117 @@
+using Orchard.Engine.Animation;
+using Orchard.Engine.Core;
+using Orchard.Engine.UI;
+using Orchard.Game;
+
+namespace Orchard.Tests.Game;
+
+public class ButtonScriptTests
+{
+    private static AnimatorController Panel() => new AnimatorController()
+        .State(new AnimationClip("Idle", 1, true), true)
+        .State(new AnimationClip("PurplePanel", 1, false))
+        .State(new AnimationClip("RedGreenAnim", 1, false))
+        .State(new AnimationClip("RedAnim", 1, false))
+        .State(new AnimationClip("GreenAnim", 1, false))
+        .State(new AnimationClip("PurpleClick", 1, false))
+        .State(new AnimationClip("PlayBranch", 1, false))
+        .State(new AnimationClip("BackBranch", 1, false));
+
+    private static HeadlessHost Buttons(string scene, params string[] names)
+    {
+        var host = new MatchFixture(scene)
+        {
+            Extra = s =>
+            {
+                var canvas = s.Create("ColourCanvas");
+                canvas.AddComponent(new Canvas { sortingOrder = 5 });
+                var panel = new SceneObject("ColourPanel", canvas);
+                panel.AddComponent(new RectTransform().Stretch());
+                panel.AddComponent(new Animator { controller = Panel() });
+                var script = panel.AddComponent(new ButtonScript());
+                panel.AddComponent(new AnimitionPlay());
+                for (var i = 0; i < names.Length; i++)
+                {
+                    var b = new SceneObject(names[i], panel);
+                    b.AddComponent(new RectTransform().At(0.5f, 0.5f, -200 + 200 * i, 0, 150, 150));
+                    b.AddComponent(new Image());
+                    var button = b.AddComponent(new Button());
+                    button.onClick.BindWithButton(script, "ButtonName", button);
+                }
+            },
+        }.Host();
+        return host;
+    }
+
+    private static Animator Anim(HeadlessHost host) => host.Find("ColourPanel").GetComponent<Animator>();
+
+    [Theory]
+    [InlineData(SceneNames.Spring, "PurplePanel")]
+    [InlineData(SceneNames.Summer, "RedGreenAnim")]
+    [InlineData(SceneNames.EndLess, "RedGreenAnim")]
+    public void ThePanelStartsWithItsScenesState(string scene, string state)
+    {
+        var host = Buttons(scene);
+        Assert.Equal(state, Anim(host).CurrentState);
+    }
+
+    [Theory]
+    [InlineData("GreenBtn", "GreenAnim")]
+    [InlineData("RedBtn", "RedAnim")]
+    [InlineData("BlueBtn", "RedGreenAnim")]
+    public void PressingAButtonStoresItsNameAndPlaysItsState(string name, string state)
+    {
+        var host = Buttons(SceneNames.Summer, "RedBtn", "GreenBtn", "BlueBtn");
+        ButtonScript.ButtonNameString = "RedBtn";
+        host.Press(name);
+        Assert.Equal(name, ButtonScript.ButtonNameString);
+        Assert.Equal(state, Anim(host).CurrentState);
+    }
+
+    [Fact]
+    public void PressingGreenAgainReplaysItsState()
+    {
+        var host = Buttons(SceneNames.Summer, "GreenBtn");
+        host.Press("GreenBtn");
+        host.Step(10);
+        var t = Anim(host).StateTime;
+        host.Press("GreenBtn");
+        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.True(Anim(host).StateTime < t);
+    }
+
+    [Fact]
+    public void TheChosenColourCarriesIntoTheNextSceneAndScoresThere()
+    {
+        var first = Buttons(SceneNames.Summer, "RedBtn");
+        first.Press("RedBtn");
+        // A new scene's fixture would clear the choice; keep it as the app would.
+        var chosen = ButtonScript.ButtonNameString;
+        var host = new MatchFixture(SceneNames.Autumn) { BasketX = 0 }.Host();
+        ButtonScript.ButtonNameString = chosen;
+        Config.speed = 0;
+        MatchFixture.Catch(host, host.Find("Basket"));
+        Assert.Equal(1, MatchFixture.Int(host, "Rank"));
+    }
+
+    [Fact]
+    public void PurpleClickPlaysItsState()
+    {
+        var host = Buttons(SceneNames.Spring);
+        host.Find("ColourPanel").GetComponent<ButtonScript>().PurpleClick();
+        Assert.Equal("PurpleClick", Anim(host).CurrentState);
+    }
+
+    [Theory]
+    [InlineData("open", "PlayBranch")]
+    [InlineData("close", "BackBranch")]
+    [InlineData("Open", "RedGreenAnim")]
+    [InlineData("", "RedGreenAnim")]
+    public void AnimationPlayTakesOnlyTheExactWords(string word, string state)
+    {
+        var host = Buttons(SceneNames.Summer);
+        Runtime.Set(host.Context);
+        host.Find("ColourPanel").GetComponent<AnimitionPlay>().AnimationPlay(word);
+        Assert.Equal(state, Anim(host).CurrentState);
+    }
+}
