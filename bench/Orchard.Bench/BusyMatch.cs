@@ -41,7 +41,7 @@ public static class BusyMatch
 
     public static BareWorld Bare(HeadlessHost host, int fruit)
     {
-        var columns = Math.Max(6, (int)MathF.Ceiling(MathF.Sqrt(fruit * 2f)));
+        var columns = BusyFixture.Columns(fruit);
         var width = columns * 0.8f;
         return new BareWorld(host.ActiveScene.Physics.Native, -5.4f, -(width + 4f) / 2, width + 4f);
     }

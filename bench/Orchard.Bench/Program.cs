@@ -14,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "parts") { StartupParts.Run(); return 0; }
         var want = args.Length == 0 ? new[] { "frame", "rate", "build", "draw", "startup" } : args;
         var repo = FindRepo();
         var config = DefaultConfig.Instance
@@ -74,7 +75,7 @@ public static class Program
         {
             var engine = Mean(s, "EngineFrame", p);
             var bare = Mean(s, "BareAetherStep", p);
-            var fruit = int.Parse(p.Split('=')[1]);
+            var fruit = int.Parse(new string(p.Where(char.IsDigit).ToArray()));
             var perFruit = engine / fruit;
             if (double.IsNaN(perFruitFirst) && fruit >= 100) perFruitFirst = perFruit;
             lines.Add($"frame [{p}]: engine {engine / 1000:F1} us ({Bytes(s, "EngineFrame", p)} B), bare Aether {bare / 1000:F1} us, " +

@@ -22,11 +22,14 @@ public static class BusyFixture
     public static void Install(GameContext ctx, int falling = DefaultFalling, Func<string, Sprite> sprites = null) =>
         ctx.Scenes.Register(SceneName, scene => Build(scene, falling, sprites));
 
+    /// <summary>Five rows of fruit at most; more fruit makes the orchard wider.</summary>
+    public static int Columns(int falling) => Math.Max(6, (falling + 4) / 5);
+
     public static void Build(Scene scene, int falling, Func<string, Sprite> sprites = null)
     {
         sprites ??= static _ => null;
         // Wider orchards for more fruit, so the fruit per square unit (and so the contacts per fruit) stays the same.
-        var columns = Math.Max(6, (int)MathF.Ceiling(MathF.Sqrt(falling * 2f)));
+        var columns = Columns(falling);
         var width = columns * 0.8f;
 
         var cam = scene.Create("Main Camera");
@@ -56,7 +59,7 @@ public static class BusyFixture
         {
             var col = i % columns;
             var row = i / columns;
-            var home = new Vector3(-width / 2 + 0.4f + col * 0.8f, 2f + row * 0.7f % 3f, 0);
+            var home = new Vector3(-width / 2 + 0.4f + col * 0.8f, 2f + row * 0.7f, 0);
             var f = new SceneObject("Fruit", fruitHolder) { Tag = "Fruit" };
             f.Transform.position = home + new Vector3(0, -(i * 0.37f % 6f), 0);
             f.AddComponent(new SpriteRenderer { sprite = sprites("Apple"), sortingLayerName = "Fruit" });
