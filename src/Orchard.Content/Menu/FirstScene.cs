@@ -1,9 +1,136 @@
+using Orchard.Content.Ui;
+using static Orchard.Content.Ui.UiKit;
+
 namespace Orchard.Content.Menu;
 
-/// <summary>The main menu "First".</summary>
+/// <summary>
+/// The main menu "First": title, the endless scores, a play button that slides the season panel in, the treasure
+/// panel and the menu's own loading panel. The season buttons start locked; the menu unlocks them from the save.
+/// </summary>
 public static class FirstScene
 {
+    /// <summary>How a locked season button looks: grey, dim texts, a lock.</summary>
+    public static readonly Color Locked = new(0.62f, 0.64f, 0.68f, 1);
+
     public static void Build(Scene scene)
     {
+        MenuCommon.CameraAndBackdrop(scene, "BgMenu");
+        var canvas = Canvas(scene, "MenuCanvas", 10);
+        var menu = Full(canvas, "Menu");
+        var home = Full(menu, "Home");
+        MenuCommon.Title(home, 1010);
+        var (best, last) = Scores(home);
+        var startUp = new StartUp { textBestScore = best, lastscoreTxt = last };
+        var play = Button(home, "Play", "PLAY", "IconPlay", Palette.Leaf, 0, 330, 380, 140, 0.5f, 0, fontSize: 64);
+        play.onClick.Bind(startUp, nameof(StartUp.PlayGame));
+
+        SeasonPanel(menu, startUp);
+        startUp.TreasurePanel = TreasurePanel(canvas);
+        var (bar, percent) = MenuCommon.LoadingPanel(Canvas(scene, "LoadingCanvas", 50), "LoadingPanel", 0.75f, false);
+        startUp.sliderBar = bar;
+        startUp.loadingText = percent;
+        menu.AddComponent(new Animator { controller = Controller() });
+        menu.AddComponent(startUp);
+
+        MenuCommon.Music(scene);
+        scene.Create("BackScript").AddComponent(new BackScript());
+    }
+
+    /// <summary>Best and last endless score on a card; the texts hold bare numbers, their labels sit beside them.</summary>
+    private static (Text best, Text last) Scores(SceneObject home)
+    {
+        var card = Rect(home, "Scores", 0, 650, 520, 230, 0.5f, 0);
+        Paint(card, "UiPanel", Palette.Cream, false);
+        Label(card, "Endless", "ENDLESS", 28, Palette.Plum, 0, 82, 400, 40, outline: Palette.NoOutline);
+        var star = Rect(card, "Best", 0, 22, 460, 70);
+        Picture(star, "Star", "IconStar", Palette.Gold, -190, 0, 56, 56);
+        Label(star, "Label", "BEST", 34, Palette.Grey, -80, 0, 150, 60, align: TextAnchor.MiddleLeft, outline: Palette.NoOutline);
+        var best = Label(star, "BestScore", "0", 56, Palette.Orange, 110, 0, 230, 70, align: TextAnchor.MiddleRight, outline: Palette.NoOutline);
+        var row = Rect(card, "Last", 0, -58, 460, 60);
+        Picture(row, "Fruit", "IconFruit", Palette.Berry, -190, 0, 48, 48);
+        Label(row, "Label", "LAST", 34, Palette.Grey, -80, 0, 150, 60, align: TextAnchor.MiddleLeft, outline: Palette.NoOutline);
+        var last = Label(row, "LastScore", "0", 44, Palette.Ink, 110, 0, 230, 60, align: TextAnchor.MiddleRight, outline: Palette.NoOutline);
+        return (best, last);
+    }
+
+    private static void SeasonPanel(SceneObject menu, StartUp startUp)
+    {
+        var panel = Full(menu, "SeasonPanel");
+        Paint(panel, "UiShade", new Color(0.05f, 0.12f, 0.08f, 0.55f), true);
+        var card = Card(panel, "Card", 0, 0, 640, 980);
+        Label(card, "Title", "Choose a season", 54, Palette.LeafDark, 0, 410, 560, 76, outline: Palette.NoOutline);
+        var close = RoundButton(card, "CloseSeasons", "IconClose", Palette.Berry, 275, 445, 88);
+        close.onClick.Bind(startUp, nameof(StartUp.CloseGame));
+
+        var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", -145, 250, true);
+        spring.onClick.Bind(startUp, nameof(StartUp.SpringFunc));
+        SeasonButton(card, "SummerBtn", "Summer", "15000", 145, 250, false).onClick.Bind(startUp, nameof(StartUp.SummerFunc));
+        SeasonButton(card, "AutumnBtn", "Autumn", "25000", -145, 50, false).onClick.Bind(startUp, nameof(StartUp.AutumnFunc));
+        SeasonButton(card, "WinterBtn", "Winter", "40000", 145, 50, false).onClick.Bind(startUp, nameof(StartUp.WinterFunc));
+        FinalButton(card).onClick.Bind(startUp, nameof(StartUp.FinalFunc));
+        Label(card, "Hint", "Clear a season's score to open the next one.", 26, Palette.Ink, 0, -235, 560, 40, outline: Palette.NoOutline);
+
+        var endless = Button(card, "EndLessBtn", "ENDLESS", "IconFruit", Palette.Plum, 0, -350, 560, 130, fontSize: 54);
+        endless.onClick.Bind(startUp, nameof(StartUp.EndLessFunc));
+        panel.SetActive(false);
+    }
+
+    /// <summary>Child 0 the season's name, child 1 the lock, child 2 the score that clears it.</summary>
+    private static Button SeasonButton(SceneObject card, string name, string season, string goal, float x, float y, bool open)
+    {
+        var b = Button(card, name, null, null, open ? Color.blue : Locked, x, y, 270, 180);
+        var o = b.SceneObject;
+        Label(o, "Name", season, 44, open ? Color.white : new Color(0.88f, 0.89f, 0.9f, 1), 0, 34, 240, 60, outline: Palette.ButtonText);
+        var lockSign = Picture(o, "Lock", "IconLock", Color.white, 0, -26, 56, 56).SceneObject;
+        Label(o, "Goal", "Goal " + goal, 26, open ? Color.black : new Color(0.3f, 0.3f, 0.34f, 1), 0, -58, 240, 36,
+            outline: Palette.NoOutline);
+        if (open) lockSign.SetActive(false);
+        b.interactable = open;
+        // Locked buttons keep their own grey, not a second darkening.
+        b.disabledTint = Color.white;
+        return b;
+    }
+
+    /// <summary>The treasure: child 0 its name (with the chest), child 1 the lock.</summary>
+    private static Button FinalButton(SceneObject card)
+    {
+        var b = Button(card, "Final", null, null, Locked, 0, -130, 560, 130);
+        b.interactable = false;
+        b.disabledTint = Color.white;
+        var name = Label(b.SceneObject, "Name", "Treasure", 46, new Color(0.88f, 0.89f, 0.9f, 1), 40, 4, 300, 64, outline: Palette.ButtonText);
+        Picture(name.SceneObject, "Chest", "IconTreasure", Color.white, -200, 0, 96, 96);
+        Picture(b.SceneObject, "Lock", "IconLock", Color.white, 220, 4, 60, 60);
+        return b;
+    }
+
+    private static SceneObject TreasurePanel(SceneObject canvas)
+    {
+        var panel = Modal(canvas, "TreasurePanel", 0.65f);
+        var card = Card(panel, "Card", 0, 40, 600, 680);
+        Label(card, "Title", "The orchard's treasure", 50, Palette.Plum, 0, 260, 560, 70, outline: Palette.NoOutline);
+        Picture(card, "Chest", "IconTreasure", Color.white, 0, 90, 260, 260);
+        Label(card, "Text", "You cleared all four seasons.\nThe treasure is yours!", 32, Palette.Ink, 0, -100, 520, 100,
+            outline: Palette.NoOutline);
+        var ok = Button(card, "CloseTreasure", "WONDERFUL", "IconStar", Palette.Leaf, 0, -230, 380, 104);
+        ok.onClick.Bind(Dismiss.Attach(panel, "0"), nameof(AnimitionPlay.AnimationPlay), "close");
+        return panel;
+    }
+
+    private static AnimatorController Controller()
+    {
+        var best = new AnimationClip("BestAnim", 1.6f, true,
+            AnimationTrack.Of("Home/Scores", TrackProperty.Scale, 0, 1, 0.8f, 1.04f, 1.6f, 1),
+            AnimationTrack.Of("Home/Play", TrackProperty.Scale, 0, 1, 0.8f, 1.07f, 1.6f, 1),
+            AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 0));
+        var open = new AnimationClip("PanelAnim", 0.45f, false,
+            AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 1),
+            AnimationTrack.Of("SeasonPanel", TrackProperty.Alpha, 0, 0, 0.3f, 0.55f),
+            AnimationTrack.Of("SeasonPanel/Card", TrackProperty.PositionY, 0, -1200, 0.35f, 30, 0.45f, 0),
+            AnimationTrack.Of("Home/Play", TrackProperty.Scale, 0, 1));
+        var back = new AnimationClip("PanelAnimBack", 0.6f, false,
+            AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 1, 0.55f, 1, 0.56f, 0),
+            AnimationTrack.Of("SeasonPanel", TrackProperty.Alpha, 0, 0.55f, 0.5f, 0),
+            AnimationTrack.Of("SeasonPanel/Card", TrackProperty.PositionY, 0, 0, 0.1f, 30, 0.5f, -1200));
+        return new AnimatorController().State(best, true).State(open).State(back);
     }
 }

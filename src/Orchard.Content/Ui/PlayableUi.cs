@@ -1,9 +1,19 @@
 namespace Orchard.Content.Ui;
 
-/// <summary>The canvases of a playable scene: colour buttons, HUD, pause canvas and its panels, season and treasure canvases.</summary>
+/// <summary>The canvases of a playable scene: colour buttons, HUD, guides, season and treasure canvases, pause canvas.</summary>
 public static class PlayableUi
 {
     public static void Build(Scene scene, Scenes.PlayableRefs refs)
     {
+        var facts = SeasonFacts.For(refs.Season);
+        var ads = scene.Create("ADManager").AddComponent(new ADManager());
+        scene.Create("BackScript").AddComponent(new BackScript());
+
+        var colours = ColourButtons.Build(scene, facts);
+        var pause = Hud.Build(scene, facts, ads);
+        GuidePanels.Build(scene, facts, colours);
+        SeasonEndPanels.Build(scene, facts, pause);
+        var pauseCanvas = PauseCanvasBuilder.Build(scene, facts, pause, ads, refs.LeftTrigger);
+        pause.PausePanel = pauseCanvas.GetChild(0);
     }
 }

@@ -59,14 +59,29 @@ public class Basket : Behaviour
     // Gift labels whose fade has not finished; removed when it does (or later, if this basket goes first).
     private readonly List<SceneObject> _labels = new();
 
+    // The scene whose first basket last reset the match's score and continue threshold.
+    private static Scene _matchScene;
+
     protected override void Start()
     {
         SeasonBool = true;
-        SeasonSocre = 500;
         BombTouchBool = true;
         BombBool = true;
-        score = 0;
         intScore = 50;
+        var rank = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
+        if (_matchScene != SceneObject.Scene || rank == null)
+        {
+            _matchScene = SceneObject.Scene;
+            SeasonSocre = 500;
+            score = 0;
+        }
+        else
+        {
+            // A successor keeps the match's score and continue threshold. Zeroing them at every new basket made the
+            // endless continue offer unreachable (the fruit runs out on a miss, long after the last catch) and
+            // reset the threshold a continue had raised.
+            score = HealthFruits.Health ? Numbers.ParseInt(rank.text) : 0;
+        }
 
         GiftApple = App.Assets.Load<AudioClip>("GiftAppleVoice");
         GoldApple = App.Assets.Load<AudioClip>("GoldAppleVoice");

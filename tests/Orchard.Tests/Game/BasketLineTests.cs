@@ -174,20 +174,37 @@ public class BasketLineTests
     }
 
     [Fact]
-    public void EveryNewBasketResetsTheBasketStatics()
+    public void EveryNewBasketResetsTheCatchFlagsButASuccessorKeepsTheMatchScoreAndContinueThreshold()
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0.8f, Score = 70 }.Host();
-        Basket.score = 70;
+        Assert.Equal(0, Basket.score);
+        Assert.Equal(500, Basket.SeasonSocre);
+        Basket.score = 12;
         Basket.BombTouchBool = false;
         Basket.BombBool = false;
         Basket.SeasonSocre = 1234;
         SpawnOne(host);
         host.Step();
-        Assert.Equal(0, Basket.score);
+        Assert.Equal(70, Basket.score);
         Assert.True(Basket.BombTouchBool);
         Assert.True(Basket.BombBool);
-        Assert.Equal(500, Basket.SeasonSocre);
+        Assert.Equal(1234, Basket.SeasonSocre);
         Assert.Equal(70, MatchFixture.Int(host, "Rank"));
+    }
+
+    [Theory]
+    [InlineData(499, 1)]
+    [InlineData(600, 4)]
+    public void EndlessOfferIsReachedWhenTheFruitRunsOutAfterASuccessorStarted(int shownScore, int panel)
+    {
+        var host = new MatchFixture(SceneNames.EndLess) { BasketX = 0.8f, Score = shownScore }.Host();
+        SpawnOne(host);
+        host.Step();
+        MatchFixture.SetText(host, "FruitCount", 0);
+        host.Step(2);
+        var pause = host.Find("PauseCanvas");
+        Assert.Equal(panel == 4, pause.GetChild(4).activeSelf);
+        Assert.Equal(panel == 1, pause.GetChild(2).activeSelf);
     }
 
     [Fact]

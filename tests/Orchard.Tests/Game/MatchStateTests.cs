@@ -50,7 +50,7 @@ public class MatchStateTests
     }
 
     [Fact]
-    public void RightAfterANewBasketStartsTheScoreReadsZeroUntilTheNextCatch()
+    public void TheFirstBasketOfAMatchStartsTheScoreAtZeroAndTheNextCatchReloadsItFromTheText()
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0, Score = 250 }.Host();
         Config.speed = 0;

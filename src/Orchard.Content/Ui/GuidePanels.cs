@@ -1,0 +1,111 @@
+using Orchard.Content.Scenes;
+using static Orchard.Content.Ui.UiKit;
+
+namespace Orchard.Content.Ui;
+
+/// <summary>
+/// The first-play guide of each playable scene. Its script's object has the guide panel as child 6; the steps are
+/// cards over the tree, clear of the colour buttons. A step that asks for a colour offers that colour on the card
+/// and picks it for real too, so the player sees what the colour buttons do.
+/// </summary>
+public static class GuidePanels
+{
+    public const int Order = 20;
+    public const int PanelIndex = 6;
+
+    /// <summary>A step: what it says, its button's caption and tint, and the guide action it calls.</summary>
+    private readonly record struct Step(string Title, string Body, string Caption, Color Tint, string Action, Button Picks = null);
+
+    public static SceneObject Build(Scene scene, SeasonFacts facts, ColourButtons.Parts colours)
+    {
+        var canvas = Canvas(scene, "GuideCanvas", Order);
+        var holder = Full(canvas, "Guide");
+        // The scripts read only their child 6; the first six are kept empty.
+        for (var i = 0; i < PanelIndex; i++) Full(holder, "Slot" + i);
+        var panel = Full(holder, "GuidePanel");
+        panel.SetActive(false);
+
+        Behaviour script;
+        Step[] steps;
+        switch (facts.Season)
+        {
+            case Season.Spring:
+                script = holder.AddComponent(new GuideScript());
+                steps =
+                [
+                    new("Welcome to the orchard!",
+                        "Fruit falls from the tree -\ncatch it in the baskets.\nIn Spring every basket counts!\nWhen the rain cloud comes, make\nits catches before time runs out.",
+                        "LET'S PLAY", Palette.Leaf, nameof(GuideScript.DisableGuide)),
+                ];
+                break;
+            case Season.Summer:
+                script = holder.AddComponent(new SummerGuide());
+                steps = ColourSteps(colours, "Switch colours as the baskets\npass, and don't let fruit\nhit the ground!");
+                break;
+            case Season.Autumn:
+                script = holder.AddComponent(new RedGreenScript());
+                steps = ColourSteps(colours, "The autumn wind blows falling\nfruit sideways - watch\nwhere it lands!");
+                break;
+            case Season.Winter:
+                script = holder.AddComponent(new WinterGuid());
+                steps =
+                [
+                    new("Winter swaps the colours!", "Press RED to catch fruit\nin the GREEN baskets.", "RED", Palette.Berry,
+                        nameof(WinterGuid.TouchRedFunc), colours.Red),
+                    new("And the other way round", "Press GREEN to catch fruit\nin the RED baskets.", "GREEN", Palette.Leaf,
+                        nameof(WinterGuid.TouchGreenFunc), colours.Green),
+                ];
+                break;
+            default:
+                script = holder.AddComponent(new EndlEssGuid());
+                steps =
+                [
+                    new("The endless orchard", "Catch for as long as your tree\nhas fruit. Every level makes the\nbaskets faster - beat your best!",
+                        "GOT IT", Palette.Leaf, nameof(EndlEssGuid.FirstFunc)),
+                    new("Level 3: bombs!", "A bomb counts down, then blasts\nthe fruit around it.\nKeep an eye on it!",
+                        "GOT IT", Palette.Orange, nameof(EndlEssGuid.SecondFunc)),
+                    new("Level 5: bigger multipliers", "Baskets now show higher numbers.\nFruit in a x3 basket\nscores three times!",
+                        "NEXT", Palette.Sky, nameof(EndlEssGuid.ThirdFunc)),
+                    new("Crows bring gifts", "Catch the fruit a crow carries\nfor bonus fruit. Good luck!",
+                        "PLAY ON", Palette.Leaf, nameof(EndlEssGuid.Final)),
+                ];
+                break;
+        }
+
+        var bob = new List<AnimationTrack>();
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var card = StepCard(panel, i, steps[i], script, colours.Script);
+            card.SetActive(i == 0);
+            bob.Add(AnimationTrack.Of(i + "/Hand", TrackProperty.PositionY, 0, -150, 0.45f, -132, 0.9f, -150));
+        }
+        // A pointing hand bobs beside each step's button.
+        panel.AddComponent(new Animator
+        {
+            controller = new AnimatorController().State(new AnimationClip("Point", 0.9f, true, bob.ToArray()), true),
+        });
+        return holder;
+    }
+
+    private static Step[] ColourSteps(ColourButtons.Parts colours, string last) =>
+    [
+        new("Pick a colour", "Press GREEN when\nthe basket is green.", "GREEN", Palette.Leaf, nameof(SummerGuide.GreenTouch), colours.Green),
+        new("Green it is!", "Now fruit scores in green baskets.\nFruit in a red basket spoils it!", "OK", Palette.Sky,
+            nameof(SummerGuide.GreenGuide)),
+        new("Now red", "Press RED when\nthe basket is red.", "RED", Palette.Berry, nameof(SummerGuide.RedTouch), colours.Red),
+        new("You've got it!", last, "PLAY", Palette.Leaf, nameof(SummerGuide.RedGuide)),
+    ];
+
+    private static SceneObject StepCard(SceneObject panel, int index, Step step, Behaviour script, ButtonScript buttons)
+    {
+        var card = Card(panel, "Step" + index, 0, 80, 620, 460);
+        Label(card, "Title", step.Title, 46, Palette.LeafDark, 0, 160, 560, 64, outline: Palette.NoOutline);
+        Label(card, "Body", step.Body, 30, Palette.Ink, 0, 40, 540, 150, outline: Palette.NoOutline);
+        var b = Button(card, "Do", step.Caption, null, step.Tint, 0, -150, 300, 104, fontSize: 44);
+        b.onClick.Bind(script, step.Action);
+        if (step.Picks != null) b.onClick.BindWithButton(buttons, nameof(ButtonScript.ButtonName), step.Picks);
+        var hand = Picture(card, "Hand", "IconHand", Color.white, 215, -150, 110, 110);
+        hand.SceneObject.Transform.localRotation = 20;
+        return card;
+    }
+}

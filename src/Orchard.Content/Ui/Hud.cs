@@ -1,0 +1,141 @@
+using static Orchard.Content.Ui.UiKit;
+
+namespace Orchard.Content.Ui;
+
+/// <summary>
+/// The top bar of a playable scene: pause, coins with the add-coin box, the two shop buttons, the tree's health and,
+/// in the seasons, the way to the clear score. It keeps to the top 200 canvas units, above the tree.
+/// </summary>
+public static class Hud
+{
+    public const int Order = 10;
+
+    /// <summary>Builds the canvas and returns the pause script, whose pause menu the pause canvas supplies.</summary>
+    public static PauseScript Build(Scene scene, SeasonFacts facts, ADManager ads)
+    {
+        var canvas = Canvas(scene, "HudCanvas", Order);
+        // A soft band behind the bar so the counters read over the sky.
+        var band = Rect(canvas, "Band", 0, 0, 0, 215, 0, 1);
+        var bandRt = band.GetComponent<RectTransform>();
+        bandRt.anchorMax = new Vector2(1, 1);
+        bandRt.pivot = new Vector2(0.5f, 1);
+        Paint(band, "UiShade", new Color(0.08f, 0.22f, 0.1f, 0.22f), false);
+
+        var pause = PauseButton(canvas);
+        var coins = Coins(canvas);
+        Health(canvas, facts);
+        if (!facts.IsEndless) Target(canvas, facts);
+        NotEnoughCoins(canvas);
+        var addCoin = new SceneObject("AddCoin", canvas);
+        Sound(addCoin, "AddCoin");
+        coins.GetComponent<AddCoinBoxScript>().addCoinBox = AddCoinBoxPanel(canvas, coins.GetComponent<AddCoinBoxScript>(), ads);
+        return pause;
+    }
+
+    private static PauseScript PauseButton(SceneObject canvas)
+    {
+        var b = RoundButton(canvas, "PauseButton", "IconPause", Palette.Sky, 62, -62, 96, ax: 0, ay: 1);
+        // The pause script plays the click itself.
+        b.clickSound = null;
+        Sound(b.SceneObject, "Click");
+        return b.SceneObject.AddComponent(new PauseScript());
+    }
+
+    private static SceneObject Coins(SceneObject canvas)
+    {
+        var o = Rect(canvas, "Coins", 232, -62, 196, 72, 0, 1);
+        Paint(o, "UiButton", new Color(0.36f, 0.22f, 0.1f, 0.85f), false);
+        Label(o, "Balance", "0", 38, Palette.Gold, 12, 2, 110, 60, align: TextAnchor.MiddleCenter);
+        Picture(o, "Coin", "IconCoin", Color.white, -70, 2, 58, 58);
+        var box = o.AddComponent(new AddCoinBoxScript());
+        var plus = Button(o, "MoreCoins", "+", null, Palette.Leaf, 96, 2, 58, 58, fontSize: 44);
+        plus.onClick.Bind(box, nameof(AddCoinBoxScript.AddCoinBox), "open");
+
+        var wallet = o.AddComponent(new CoinScript());
+        // The wallet tints this one white when the boost can be bought and grey when not, so its face is white
+        // and its content carries the colour.
+        var large = ShopButton(canvas, "LargeBasket", "IconLargeBasket", "BIG BASKET", 100, Color.white, 104, -160, Palette.Orange);
+        Sound(large.SceneObject, "Coin");
+        large.onClick.Bind(wallet, nameof(CoinScript.LargeBasketFunc));
+        large.onClick.Bind(wallet, nameof(CoinScript.NoCoinText));
+        wallet.largeBasket = large.SceneObject;
+
+        var fruit = ShopButton(canvas, "NewFruit", "IconNewFruit", "+1 FRUIT", 10, Palette.Berry, 300, -160);
+        fruit.onClick.Bind(wallet, nameof(CoinScript.InstantiateApple));
+        return o;
+    }
+
+    /// <summary>A shop button: an icon, what it buys, and its price in coins.</summary>
+    private static Button ShopButton(SceneObject canvas, string name, string icon, string what, int price, Color tint, float x, float y,
+        Color? ink = null)
+    {
+        var b = Button(canvas, name, null, null, tint, x, y, 184, 84, 0, 1);
+        var o = b.SceneObject;
+        var onWhite = ink != null;
+        Picture(o, "Icon", icon, ink ?? Color.white, -56, 4, 60, 60);
+        Label(o, "What", what, 20, ink ?? Color.white, 30, 18, 120, 26, outline: onWhite ? Palette.NoOutline : Palette.ButtonText);
+        Label(o, "Price", Numbers.Int(price), 32, onWhite ? Palette.Brown : Palette.Gold, 18, -12, 70, 36,
+            outline: onWhite ? Palette.NoOutline : Palette.TextOutline);
+        Picture(o, "Coin", "IconCoin", Color.white, 64, -12, 30, 30);
+        return b;
+    }
+
+    private static void Health(SceneObject canvas, SeasonFacts facts)
+    {
+        var o = Rect(canvas, "TreeHealth", -160, -62, 290, 60, 1, 1);
+        Picture(o, "Heart", "IconHeart", Palette.Berry, -125, 0, 52, 52);
+        var bar = Bar(o, "Bar", Palette.Leaf, 22, 0, 236, 40);
+        bar.minValue = 0;
+        bar.maxValue = 1;
+        bar.value = 1;
+        var span = Numbers.Int(SeasonFacts.StockMargin);
+        var text = Label(o, "Count", span + " / " + span, 24, Color.white, 22, 0, 236, 40);
+        o.AddComponent(new HealthFruits
+        {
+            sliderBar = bar, loadingText = text, MinValue = facts.StockFloor, HighValue = facts.StartStock,
+        });
+    }
+
+    private static void Target(SceneObject canvas, SeasonFacts facts)
+    {
+        var o = Rect(canvas, "ClearScore", -160, -160, 290, 60, 1, 1);
+        Picture(o, "Star", "IconStar", Palette.Gold, -125, 0, 52, 52);
+        var bar = Bar(o, "Bar", Palette.Sun, 22, 0, 236, 40);
+        var text = Label(o, "Score", "0 / " + Numbers.Int(facts.ClearScore), 24, Color.white, 22, 0, 236, 40);
+        o.AddComponent(new RankSlider { sliderBar = bar, loadingText = text, HighScore = facts.ClearScore });
+    }
+
+    /// <summary>"Not enough coins": hidden until the wallet plays "CinText", which pops it in and fades it out.</summary>
+    private static void NotEnoughCoins(SceneObject canvas)
+    {
+        var o = Rect(canvas, "CoinTextAnim", 0, -300, 440, 84, 0.5f, 1);
+        var pill = Rect(o, "Pill", 0, 0, 440, 84);
+        Paint(pill, "UiButton", Palette.Berry, false);
+        Picture(pill, "Coin", "IconCoin", Color.white, -176, 4, 50, 50);
+        Label(pill, "Text", "Not enough coins!", 34, Color.white, 26, 4, 360, 60, outline: Palette.ButtonText);
+        pill.SetActive(false);
+        var idle = new AnimationClip("Idle", 0, false, AnimationTrack.Of("Pill", TrackProperty.Active, 0, 0));
+        var pop = new AnimationClip("CinText", 1.8f, false,
+            AnimationTrack.Of("Pill", TrackProperty.Active, 0, 1, 1.7f, 1, 1.71f, 0),
+            AnimationTrack.Of("Pill", TrackProperty.Scale, 0, 0.6f, 0.14f, 1.12f, 0.26f, 1f),
+            AnimationTrack.Of("Pill", TrackProperty.PositionY, 0, 0, 1.7f, 30),
+            AnimationTrack.Of("Pill", TrackProperty.Alpha, 0, 1, 1.2f, 1, 1.7f, 0));
+        o.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(pop) });
+    }
+
+    /// <summary>The add-coin box: a video for 50 coins, and a way out.</summary>
+    private static SceneObject AddCoinBoxPanel(SceneObject canvas, AddCoinBoxScript box, ADManager ads)
+    {
+        var panel = Modal(canvas, "AddCoinBox");
+        var card = Card(panel, "Card", 0, 60, 560, 520);
+        Label(card, "Title", "Need more coins?", 46, Palette.Ink, 0, 180, 480, 70, outline: Palette.NoOutline);
+        Picture(card, "Coin", "IconCoin", Color.white, -60, 60, 120, 120);
+        Label(card, "Amount", "+50", 64, Palette.Orange, 70, 60, 160, 90, outline: Palette.NoOutline);
+        Label(card, "Explain", "Watch a short video\nand get 50 coins.", 30, Palette.Ink, 0, -50, 460, 80, outline: Palette.NoOutline);
+        var watch = Button(card, "CoinBoxVideo", "WATCH VIDEO", "IconVideo", Palette.Leaf, 0, -165, 380, 104);
+        watch.onClick.Bind(ads, nameof(ADManager.dispayrewardad));
+        var close = RoundButton(card, "CloseCoinBox", "IconClose", Palette.Berry, 250, 232, 84);
+        close.onClick.Bind(box, nameof(AddCoinBoxScript.AddCoinBox), "close");
+        return panel;
+    }
+}

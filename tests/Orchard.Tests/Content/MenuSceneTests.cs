@@ -1,0 +1,113 @@
+using Orchard.Content;
+using Orchard.Engine.Animation;
+using Orchard.Engine.Audio;
+using Orchard.Engine.Core;
+using Orchard.Engine.UI;
+using Orchard.Game;
+
+namespace Orchard.Tests.Content;
+
+/// <summary>The boot scene loads the menu behind its bar; the menu holds the buttons and panels its rules use.</summary>
+public class MenuSceneTests
+{
+    private static HeadlessHost Menu()
+    {
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Load("First");
+        host.Step();
+        return host;
+    }
+
+    [Theory]
+    [InlineData("SummerBtn", true)]
+    [InlineData("AutumnBtn", true)]
+    [InlineData("WinterBtn", true)]
+    [InlineData("Final", false)]
+    public void SeasonButtonsStartLockedWithTheChildrenTheUnlockChanges(string name, bool hasGoal)
+    {
+        var host = Menu();
+        var o = host.Find(name);
+        Assert.False(o.GetComponent<Button>().interactable);
+        Assert.NotNull(o.GetComponent<Image>());
+        Assert.NotNull(o.GetChild(0).GetComponent<Text>());
+        Assert.True(o.GetChild(1).activeSelf, "lock hidden");
+        Assert.Equal(hasGoal, o.ChildCount > 2 && o.GetChild(2).GetComponent<Text>() != null);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void APlayerWithTwoSeasonsClearedFindsAutumnOpenAndWinterLocked()
+    {
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Store.SetInt(SaveKeys.actives, 2);
+        host.Load("First");
+        host.Step(2);
+        host.Find("Menu").GetComponent<Animator>().Play("PanelAnim");
+        host.StepSeconds(1);
+
+        Assert.True(host.CanPress("SpringBtn"));
+        Assert.True(host.CanPress("AutumnBtn"));
+        Assert.False(host.Find("AutumnBtn").GetChild(1).activeSelf);
+        Assert.False(host.CanPress("WinterBtn"));
+        Assert.False(host.CanPress("Play"), "the season panel should cover the menu");
+    }
+
+    [Fact]
+    public void PlayOpensTheSeasonPanelAndCloseTakesItAway()
+    {
+        var host = Menu();
+        var anim = host.Find("Menu").GetComponent<Animator>();
+        foreach (var state in new[] { "BestAnim", "PanelAnim", "PanelAnimBack" }) Assert.True(anim.controller.HasState(state), state);
+        Assert.False(host.Find("SeasonPanel").activeInHierarchy);
+
+        host.Press("Play");
+        host.StepSeconds(1);
+        Assert.True(host.Find("SeasonPanel").activeInHierarchy);
+        Assert.True(host.CanPress("EndLessBtn"));
+
+        host.Press("CloseSeasons");
+        host.StepSeconds(1.5f);
+        Assert.False(host.Find("SeasonPanel").activeInHierarchy);
+        Assert.True(host.CanPress("Play"));
+    }
+
+    [Fact]
+    public void MenuPanelsStartHiddenAndTheTreasureCloses()
+    {
+        var host = Menu();
+        var startUp = host.Find("Menu").GetComponent<StartUp>();
+        Assert.False(startUp.sliderBar.SceneObject.Parent.activeSelf);
+        Assert.NotNull(startUp.loadingText);
+        Assert.NotNull(startUp.textBestScore);
+        Assert.NotNull(startUp.lastscoreTxt);
+        Assert.False(startUp.TreasurePanel.activeSelf);
+        Assert.NotNull(host.Find("BackScript").GetComponent<BackScript>());
+
+        startUp.TreasurePanel.SetActive(true);
+        host.Step(20);
+        host.Press("CloseTreasure");
+        Assert.False(startUp.TreasurePanel.activeSelf);
+    }
+
+    [Fact]
+    public void BootShowsItsBarUnderAPanelAndLoadsTheMenuWithOneMusicPlayer()
+    {
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Load(OrchardContent.BootScene);
+        var loader = host.Find("Loader").GetComponent<LoadingScript>();
+        var panel = loader.sliderBar.SceneObject.Parent;
+        Assert.Null(panel.GetComponent<Canvas>());
+        Assert.NotNull(loader.loadingText);
+        var music = host.Find("GameMusicPlayer").GetComponent<AudioSource>();
+        Assert.True(music.loop);
+        Assert.Equal("Music", music.clip.Name);
+
+        Assert.True(host.StepUntil(() => host.ActiveScene?.Name == "First", 600), "the menu never loaded");
+        host.Step(2);
+        var players = 0;
+        foreach (var root in host.Context.Scenes.Kept)
+            if (root.GetComponent<GameMusicPlayer>() != null && root.IsAlive) players++;
+        Assert.Equal(1, players);
+        Assert.Empty(host.Log.Errors);
+    }
+}

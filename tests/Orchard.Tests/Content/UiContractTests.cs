@@ -1,0 +1,229 @@
+using System.Numerics;
+using Orchard.Content;
+using Orchard.Content.Ui;
+using Orchard.Engine.Animation;
+using Orchard.Engine.Audio;
+using Orchard.Engine.Core;
+using Orchard.Engine.UI;
+using Orchard.Game;
+
+namespace Orchard.Tests.Content;
+
+/// <summary>The playable scenes' canvases hold what the game looks up, and a player can reach what they should.</summary>
+public class UiContractTests
+{
+    public static TheoryData<string> Playable => new() { "Spring", "Summer", "Autumn", "Winter", "EndLess" };
+
+    private static HeadlessHost Load(string scene)
+    {
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Load(scene);
+        host.Step();
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void PauseCanvasHasItsEightPanelsHiddenAtTheirIndexes(string scene)
+    {
+        var host = Load(scene);
+        var pc = host.Find("PauseCanvas");
+
+        Assert.Equal(8, pc.ChildCount);
+        for (var i = 0; i < 8; i++) Assert.False(pc.GetChild(i).activeSelf, $"panel {i} shown at start");
+        Assert.NotNull(pc.GetChild(0).GetChild(0).GetComponent<Button>());
+        Assert.NotNull(pc.GetChild(0).GetChild(5).GetComponent<Image>());
+        Assert.NotNull(pc.GetChild(2).GetComponent<GameAgainScript>().textBestScore);
+        Assert.NotNull(pc.GetChild(3).GetChild(0).GetChild(0).GetComponent<Text>());
+        Assert.NotNull(pc.GetChild(4).GetChild(1).GetComponent<Text>());
+        Assert.True(pc.GetChild(5).GetComponent<Animator>().controller.HasState("ConnectionError"));
+        Assert.NotNull(pc.GetChild(7).GetComponentInChildren<Button>(true));
+        Assert.Same(pc.GetChild(0), host.Find("PauseButton").GetComponent<PauseScript>().PausePanel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void ColourButtonsTakeClicksUntilAPanelIsUp(string scene)
+    {
+        var host = Load(scene);
+        Assert.True(host.CanPress("RedBtn"));
+        Assert.True(host.CanPress("GreenBtn"));
+
+        var pc = host.Find("PauseCanvas");
+        foreach (var panel in new[] { 0, 2, 3, 4, 7 })
+        {
+            pc.GetChild(panel).SetActive(true);
+            Assert.False(host.CanPress("RedBtn"), $"RedBtn reachable under panel {panel}");
+            Assert.False(host.CanPress("GreenBtn"), $"GreenBtn reachable under panel {panel}");
+            pc.GetChild(panel).SetActive(false);
+        }
+        Assert.True(host.CanPress("RedBtn"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void NamedHudObjectsCarryWhatTheWalletUses(string scene)
+    {
+        var host = Load(scene);
+        Assert.NotNull(host.Find("NewFruit").GetComponent<Button>());
+        Assert.True(host.Find("CoinTextAnim").GetComponent<Animator>().controller.HasState("CinText"));
+        Assert.Equal("AddCoin", host.Find("AddCoin").GetComponent<AudioSource>().clip.Name);
+        Assert.False(host.Find("SceneCanvas").GetChild(0).activeSelf);
+        Assert.False(host.Find("TreasureCanvas").GetChild(0).activeSelf);
+
+        var wallet = host.Find("Coins").GetComponent<CoinScript>();
+        Assert.NotNull(wallet.SceneObject.GetChild(0).GetComponent<Text>());
+        Assert.NotNull(wallet.largeBasket.GetComponent<Button>());
+        Assert.NotNull(wallet.largeBasket.GetComponent<Image>());
+        Assert.Equal("Coin", wallet.largeBasket.GetComponent<AudioSource>().clip.Name);
+        var box = host.Find("Coins").GetComponent<AddCoinBoxScript>().addCoinBox;
+        Assert.False(box.activeSelf);
+        box.SetActive(true);
+        Assert.False(host.CanPress("RedBtn"));
+        Assert.False(host.CanPress("NewFruit"));
+    }
+
+    [Theory]
+    [InlineData("Spring", 65)]
+    [InlineData("Winter", 65)]
+    [InlineData("EndLess", 55)]
+    public void HealthBarRunsFromThirtyBelowTheStartingStock(string scene, int stock)
+    {
+        var host = Load(scene);
+        var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
+        Assert.Equal(stock, health.HighValue);
+        Assert.Equal(stock - 30, health.MinValue);
+        Assert.NotNull(health.sliderBar);
+        Assert.NotNull(health.loadingText);
+    }
+
+    [Theory]
+    [InlineData("Spring", typeof(GuideScript), 1)]
+    [InlineData("Summer", typeof(SummerGuide), 4)]
+    [InlineData("Autumn", typeof(RedGreenScript), 4)]
+    [InlineData("Winter", typeof(WinterGuid), 2)]
+    [InlineData("EndLess", typeof(EndlEssGuid), 4)]
+    public void EachSceneHasItsGuideWithTheFirstStepReadyAndTheColourButtonsClear(string scene, Type guide, int steps)
+    {
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Load(scene);
+        var holder = host.Find("Guide");
+        Assert.Contains(holder.Components, c => c.GetType() == guide);
+        Assert.True(holder.ChildCount >= 7);
+        var panel = holder.GetChild(GuidePanels.PanelIndex);
+        Assert.False(panel.activeSelf);
+        Assert.Equal(steps, panel.ChildCount);
+        for (var i = 0; i < steps; i++) Assert.Equal(i == 0, panel.GetChild(i).activeSelf);
+
+        // A first play shows it (the endless one a second in).
+        host.StepSeconds(1.5f);
+        Assert.True(panel.activeSelf);
+        for (var i = 0; i < steps; i++)
+        {
+            for (var j = 0; j < steps; j++) panel.GetChild(j).SetActive(i == j);
+            Assert.True(host.CanPress("RedBtn"), $"step {i} covers RedBtn");
+            Assert.True(host.CanPress("GreenBtn"), $"step {i} covers GreenBtn");
+            Assert.NotNull(panel.GetChild(i).GetComponentInChildren<Button>());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void EndOfMatchLayoutLeavesEveryButtonReachable(string scene)
+    {
+        var host = Load(scene);
+        var menu = host.Find("PauseCanvas").GetChild(0);
+        menu.SetActive(true);
+        menu.GetChild(0).SetActive(false);
+        Place(menu.GetChild(1), 0, -275.1f, 185, 185);
+        Place(menu.GetChild(4), 0, -74, 450, 200);
+        Place(menu.GetChild(5), -177.4f, -275.1f, 130, 130);
+
+        foreach (var name in new[] { "PauseRestart", "PauseVideo", "PauseSocial", "PauseHome", "PauseRate" })
+            Assert.True(host.CanPress(name), name);
+        Assert.Equal(scene != "EndLess", host.Find("PauseNext") != null && host.CanPress("PauseNext"));
+        Assert.False(host.CanPress("PauseButton"));
+    }
+
+    private static void Place(SceneObject o, float x, float y, float w, float h)
+    {
+        var rt = o.GetComponent<RectTransform>();
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(w, h);
+    }
+
+    [Fact]
+    public void ChoosingAColourMakesItStandOutAndDimsTheOther()
+    {
+        var host = Load("Summer");
+        var anim = host.Find("ColourButtons").GetComponent<Animator>();
+        foreach (var state in new[] { "RedGreenAnim", "RedAnim", "GreenAnim", "PurplePanel", "PurpleClick" })
+            Assert.True(anim.controller.HasState(state), state);
+
+        anim.Play("GreenAnim");
+        host.StepSeconds(0.5f);
+        var green = host.Find("GreenBtn");
+        var red = host.Find("RedBtn");
+        Assert.True(green.Transform.localScale.X > red.Transform.localScale.X);
+        Assert.True(red.GetComponent<Image>().color.a < 0.6f);
+        Assert.Equal(1f, green.GetComponent<Image>().color.a);
+        Assert.False(host.Find("Purple").activeInHierarchy);
+    }
+
+    [Fact]
+    public void SpringShowsThePurpleBandOverButtonsThatStillTakeClicks()
+    {
+        var host = Load("Spring");
+        var anim = host.Find("ColourButtons").GetComponent<Animator>();
+        anim.Play("PurplePanel");
+        host.Step(5);
+        Assert.True(host.Find("Purple").activeInHierarchy);
+        Assert.True(host.CanPress("RedBtn"));
+        Assert.True(host.CanPress("GreenBtn"));
+    }
+
+    [Fact]
+    public void NotEnoughCoinsPopsInAndGoesAgain()
+    {
+        var host = Load("Summer");
+        var o = host.Find("CoinTextAnim");
+        Assert.False(o.GetChild(0).activeSelf);
+        o.GetComponent<Animator>().Play("CinText");
+        host.Step(10);
+        Assert.True(o.GetChild(0).activeInHierarchy);
+        host.StepSeconds(2);
+        Assert.False(o.GetChild(0).activeSelf);
+    }
+
+    [Fact]
+    public void ConnectionNoticeFadesAndHidesItself()
+    {
+        var host = Load("Autumn");
+        var notice = host.Find("PauseCanvas").GetChild(5);
+        notice.SetActive(true);
+        notice.GetComponent<Animator>().Play("ConnectionError");
+        host.Step(10);
+        Assert.True(notice.activeSelf);
+        host.StepSeconds(3);
+        Assert.False(notice.activeSelf);
+    }
+
+    [Fact]
+    public void CoinPrizeClosesAtOnceEvenPausedAndShowsAgainLater()
+    {
+        var host = Load("Winter");
+        var prize = host.Find("PauseCanvas").GetChild(3);
+        prize.SetActive(true);
+        host.Step(30);
+        host.TimeScale = 0;
+        // What AnimitionPlay.AnimationPlay("close") plays.
+        prize.GetComponent<Animator>().Play("BackBranch");
+        Assert.False(prize.activeSelf);
+
+        host.TimeScale = 1;
+        prize.SetActive(true);
+        host.Step(30);
+        Assert.True(prize.activeSelf);
+        Assert.Equal(1f, prize.GetChild(0).Transform.localScale.X, 3);
+    }
+}
