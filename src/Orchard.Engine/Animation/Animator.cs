@@ -85,9 +85,19 @@ public sealed class Animator : Component
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b) continue;
-            var m = b.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            m?.Invoke(b, null);
+            EventMethod(b.GetType(), method)?.Invoke(b, null);
         }
+    }
+
+    // Looked up once per type and name: a looping clip fires its events every cycle.
+    private static readonly Dictionary<(Type, string), MethodInfo> EventMethods = new();
+
+    private static MethodInfo EventMethod(Type type, string name)
+    {
+        if (EventMethods.TryGetValue((type, name), out var m)) return m;
+        m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        EventMethods[(type, name)] = m;
+        return m;
     }
 
     private void ResolveTargets()

@@ -34,10 +34,35 @@ public sealed class PhysicsWorld : IDisposable
     private float _circleRadius;
     private List<Collider2D> _circleResults;
 
+    static PhysicsWorld()
+    {
+        // Continuous collision allocates every step; nothing here moves more than its own size in a step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
+    /// <summary>Contacts made ready before the scene's first step.</summary>
+    internal const int PooledContacts = 256;
+
     public PhysicsWorld()
     {
         _triggerQuery = OnTriggerQuery;
         _circleQuery = OnCircleQuery;
+        FillContactPool();
+    }
+
+    // Aether keeps finished contacts for reuse but makes a new one each time a match reaches more contacts than
+    // ever before; making a few hundred up front keeps steady frames from allocating.
+    private void FillContactPool()
+    {
+        var far = new AVec(-1e6f, -1e6f);
+        var mover = _world.CreateBody(far, 0, BodyType.Dynamic);
+        mover.CreateCircle(1f, 1f);
+        var crowd = _world.CreateBody(far, 0, BodyType.Static);
+        for (var i = 0; i < PooledContacts; i++) crowd.CreateCircle(1f, 1f);
+        _world.Step(1e-6f);
+        _world.Remove(mover);
+        _world.Remove(crowd);
+        _world.Step(0f);
     }
 
     /// <summary>Bodies in the simulation (for tests and reports).</summary>
@@ -149,6 +174,8 @@ public sealed class PhysicsWorld : IDisposable
         {
             var f = native.CreateFixture(shape);
             f.IsSensor = c.isTrigger;
+            // Trigger overlaps are found by this class; Aether's own sensor contacts would only cost (and allocate) twice.
+            if (c.isTrigger) f.CollidesWith = Category.None;
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
             f.Tag = c;

@@ -1,0 +1,50 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+using Orchard.Content;
+using Orchard.Content.Sprites;
+using Orchard.Engine.Core;
+using Orchard.Tests.Performance;
+
+namespace Orchard.Bench;
+
+/// <summary>
+/// Building a playable scene from its builder: the first time (sprite cache emptied before each iteration, so
+/// every sprite is painted again) and later times (everything cached). The real "Summer" is built beside the
+/// fixture, which paints the same sprites the match uses.
+/// </summary>
+[MemoryDiagnoser]
+public class SceneBuildBench
+{
+    private static readonly Dictionary<string, Orchard.Engine.Rendering.Sprite> SpriteCache =
+        (Dictionary<string, Orchard.Engine.Rendering.Sprite>)typeof(SpriteLibrary)
+            .GetField("Cache", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+
+    private HeadlessHost _host;
+
+    [Params("Busy", "Summer")]
+    public string Scene { get; set; }
+
+    private HeadlessHost NewHost() => Scene == "Busy"
+        ? new HeadlessHost(ctx => BusyFixture.Install(ctx, sprites: SpriteLibrary.Get))
+        : new HeadlessHost(OrchardContent.Install);
+
+    [IterationSetup(Target = nameof(FirstBuild))]
+    public void Forget()
+    {
+        SpriteCache.Clear();
+        _host = NewHost();
+    }
+
+    [IterationSetup(Target = nameof(LaterBuild))]
+    public void Warm()
+    {
+        _host = NewHost();
+        _host.Load(Scene);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void LaterBuild() => _host.Load(Scene);
+
+    [Benchmark]
+    public void FirstBuild() => _host.Load(Scene);
+}
