@@ -10,6 +10,11 @@ public static class Assets
             var n = name;
             registry.RegisterFactory(n, () => Sounds.SoundLibrary.Get(n));
         }
+        foreach (var name in Sprites.SpriteLibrary.Names)
+        {
+            var n = name;
+            registry.RegisterFactory(n, () => Sprites.SpriteLibrary.Get(n));
+        }
         Templates.TemplateLibrary.Register(registry);
     }
 }

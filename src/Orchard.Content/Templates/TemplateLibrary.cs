@@ -1,9 +1,50 @@
 namespace Orchard.Content.Templates;
 
-/// <summary>The object templates of the game, registered by name and built on first load.</summary>
+/// <summary>
+/// The object templates of the game, registered by name. Each is built on its first request and kept, so every
+/// later scene build and every load by name reuses the same tree.
+/// </summary>
 public static class TemplateLibrary
 {
+    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal)
+    {
+        ["Apple"] = () => FruitTemplate.Build(FruitPlaces.Apple),
+        ["Berry"] = () => FruitTemplate.Build(FruitPlaces.Berry),
+        ["Golabi"] = () => FruitTemplate.Build(FruitPlaces.Golabi),
+        ["Narangi"] = () => FruitTemplate.Build(FruitPlaces.Narangi),
+        ["Peach"] = () => FruitTemplate.Build(FruitPlaces.Peach),
+        ["GiftApple"] = () => FruitTemplate.Build(FruitPlaces.GiftApple),
+        ["GoldApple"] = BonusTemplates.GoldApple,
+        ["Anar"] = BonusTemplates.Anar,
+        ["Blue"] = BonusTemplates.Blue,
+        ["Star"] = BonusTemplates.Star,
+        ["Crow"] = CrowTemplate.Build,
+        ["Bomb"] = BombTemplate.Build,
+        ["Basket"] = () => BasketTemplate.Build(Color.red),
+    };
+
+    private static readonly Dictionary<string, SceneObject> Built = new(StringComparer.Ordinal);
+
+    /// <summary>Every template name.</summary>
+    public static IEnumerable<string> Names => Builders.Keys;
+
+    /// <summary>The template of that name (built once), or null.</summary>
+    public static SceneObject Get(string name)
+    {
+        if (name == null) return null;
+        if (Built.TryGetValue(name, out var t)) return t;
+        if (!Builders.TryGetValue(name, out var build)) return null;
+        t = build();
+        Built[name] = t;
+        return t;
+    }
+
     public static void Register(AssetRegistry registry)
     {
+        foreach (var name in Builders.Keys)
+        {
+            var n = name;
+            registry.RegisterFactory(n, () => Get(n));
+        }
     }
 }

@@ -1,0 +1,47 @@
+namespace Orchard.Content.Templates;
+
+/// <summary>The pomegranate, the gold apple, the gift label and the star.</summary>
+public static class BonusTemplates
+{
+    public const float AnarX = 0f, AnarY = 7.21f;
+    public const float GoldX = -0.08709979f, GoldY = -3.6282f;
+    public const float LabelX = 0f, LabelY = -2.3f;
+
+    /// <summary>Winter's pomegranate: a heavier-looking fruit that drifts down (gravity scale 0.5) from above the screen.</summary>
+    public static SceneObject Anar()
+    {
+        var o = Parts.Root("Anar", AnarX, AnarY);
+        o.Tag = "Anar";
+        FruitTemplate.Dress(o, "Anar", BodyKind.Dynamic);
+        Parts.Scale(o, 0.75f);
+        o.GetComponent<Body2D>().gravityScale = 0.5f;
+        return o;
+    }
+
+    /// <summary>The rain cloud's gold apple: appears at the basket line and drops into the basket passing there.</summary>
+    public static SceneObject GoldApple()
+    {
+        var o = Parts.Root("GoldApple", GoldX, GoldY);
+        FruitTemplate.Dress(o, "GoldApple", BodyKind.Dynamic);
+        return o;
+    }
+
+    /// <summary>The gift label: rises only by the velocity it is given (no gravity, no collider).</summary>
+    public static SceneObject Blue()
+    {
+        var o = Parts.Root("Blue", LabelX, LabelY);
+        Parts.Sprite(o, "Blue", "NewScene", 0);
+        o.AddComponent(new Body2D { bodyType = BodyKind.Dynamic, gravityScale = 0, fixedRotation = true });
+        var child = Parts.Child(o, "Text");
+        var t = Parts.Text(child, "+4", 0.36f, "NewScene", 1);
+        t.color = Color.white;
+        return o;
+    }
+
+    public static SceneObject Star()
+    {
+        var o = Parts.Root("Star");
+        Parts.Sprite(o, "Spark", "Effects");
+        return o;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Orchard.Content.Templates;
+
+/// <summary>
+/// The crow: flies right at the height of its spawn point carrying a bonus fruit. Every collider is a trigger,
+/// so it never knocks falling fruit aside; a fruit passing through it bursts it.
+/// </summary>
+public static class CrowTemplate
+{
+    public const float SpawnX = -6f, SpawnY = -1.34f, SpawnZ = -3f;
+
+    public static SceneObject Build()
+    {
+        var root = Parts.Root("Crow", SpawnX, SpawnY, SpawnZ);
+        Parts.Scale(root, 0.8f);
+        Parts.Sprite(root, "Crow", "Crow", 1);
+        root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
+        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(0.9f, 0.55f) });
+        root.AddComponent(new AudioSource { volume = 0.8f });
+        root.AddComponent(new Crow
+        {
+            FlySpeed = 2, LoopDelay = 2.5f, Bird = Sounds.SoundLibrary.Get("Caw"), Explosion = Sounds.SoundLibrary.Get("CrowBurst"),
+        });
+
+        // Child 0: the wings; "play" turns the flapping into the burst.
+        var wings = Parts.Child(root, "Wings");
+        var flap = Parts.Sprite(wings, "CrowFlap", "Crow", 2);
+        flap.color = Color.white.WithAlpha(0);
+        var fly = new AnimationClip("Fly", 0.4f, true, AnimationTrack.Of("", TrackProperty.Alpha, 0, 0, 0.199f, 0, 0.2f, 1, 0.399f, 1, 0.4f, 0));
+        var burst = new AnimationClip("Burst", 0.35f, false,
+            AnimationTrack.Of("", TrackProperty.Alpha, 0, 1, 0.35f, 0),
+            AnimationTrack.Of("", TrackProperty.Scale, 0, 1, 0.35f, 1.8f));
+        wings.AddComponent(new Animator { controller = new AnimatorController().State(fly, true).State(burst).When("play", true, "Burst") });
+
+        // Child 1: the bonus fruit, carried below; the burst gives it a body.
+        var bonus = Parts.Child(root, "PlusFruit", 0.05f, -0.5f);
+        bonus.Tag = "PlusFruit";
+        Parts.Scale(bonus, 0.9f);
+        Parts.Sprite(bonus, "PlusFruit", "Crow", 0);
+        bonus.AddComponent(new CircleCollider2D { isTrigger = true, radius = 0.26f });
+
+        // Child 2: the bonus label on its bubble.
+        var label = Parts.Child(root, "Label", 0.1f, 0.72f);
+        Parts.Sprite(label, "LabelBubble", "Crow", 3);
+        var text = Parts.Text(label, "5X", 0.3f, "Crow", 4);
+        text.outlineWidth = 0;
+        label.AddComponent(new SortMesh());
+        return root;
+    }
+}
