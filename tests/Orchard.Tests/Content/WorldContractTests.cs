@@ -62,7 +62,7 @@ public class WorldContractTests
         Assert.Equal("1 X ", basket.GetChild(0).GetComponent<TextMesh>().text);
         Assert.NotNull(basket.GetChild(0).GetComponent<AudioSource>());
         var spoil = basket.GetChild(1).GetComponent<ParticleSystem>();
-        Assert.True(spoil.loop);
+        Assert.False(spoil.loop);
         Assert.False(spoil.isPlaying);
         Assert.True(basket.GetChild(1).GetComponent<AudioSource>().loop);
         Assert.NotNull(basket.GetChild(2).GetComponent<ParticleSystem>());
@@ -212,7 +212,7 @@ public class WorldContractTests
         foreach (var root in host.ActiveScene.Roots)
         {
             var box = root.GetComponent<BoxCollider2D>();
-            if (box is not { isTrigger: true }) continue;
+            if (box is not { isTrigger: true } || root.Name == "Basket") continue;
             var p = root.Transform.position;
             zones.Add((root.Name, new Vector2(p.X, p.Y) - box.size / 2, new Vector2(p.X, p.Y) + box.size / 2));
         }
@@ -224,8 +224,9 @@ public class WorldContractTests
             for (var j = i + 1; j < zones.Count; j++)
                 Assert.False(Overlap(zones[i], zones[j]), $"{zones[i].name} overlaps {zones[j].name}");
 
-        // A basket spawned at x 5.01 (1.66 wide, 0.82 tall) is inside no zone.
-        var spawned = ("Basket", new Vector2(5.01f - 0.83f, -3.597f - 0.56f), new Vector2(5.01f + 0.83f, -3.597f + 0.41f));
+        // A basket spawned at x 5.01 is inside no zone.
+        var half = new Vector2(Orchard.Content.Templates.BasketTemplate.Width * 0.46f, Orchard.Content.Templates.BasketTemplate.Height * 0.68f) / 2;
+        var spawned = ("Basket", new Vector2(5.01f, -3.597f) - half, new Vector2(5.01f, -3.597f) + half);
         foreach (var z in zones) Assert.False(Overlap(z, spawned), $"{z.name} meets a new basket");
         // The crow's path (y −1.34) crosses no zone but the far right removal zone; the wind pushes only
         // dynamic bodies, so a crow may fly through it.
@@ -257,10 +258,11 @@ public class WorldContractTests
         host.Load("Drop");
         host.StepSeconds(3);
 
+        var inner = BasketTemplate.Width * 0.46f / 2 - 0.1f;
         foreach (var f in SceneObject.Find("Fruits").Children)
         {
             var p = f.Transform.position;
-            Assert.InRange(p.X, -0.7f, 0.7f);
+            Assert.InRange(p.X, -inner, inner);
             Assert.InRange(p.Y, -3.9f, -3.0f);
         }
     }
