@@ -9,7 +9,7 @@ public static class BasketTemplate
 {
     public const float X = 1.5f, Y = -3.597f, Z = -3f;
     public const float ScaleX = 0.46f, ScaleY = 0.68f;
-    public const float Width = 7.6f, Height = 1.2f;
+    public const float Width = 8.2f, Height = 1.2f;
 
     public static SceneObject Build(Color colour)
     {
@@ -20,9 +20,9 @@ public static class BasketTemplate
             sprite = StretchedSprite.Get("Basket", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
         });
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
-        // The catch trigger stands above the walls and keeps a fruit's width inside them: a fruit that touches it
-        // falls in, and fruit resting on other fruit is caught too.
-        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(Width - 1.2f, 1.2f), offset = new Vector2(0, 0.1f) });
+        // The catch trigger spans the basket and stands above its rim; the rim slopes inward, so a fruit that
+        // touches the trigger ends up inside.
+        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(Width, 1.2f), offset = new Vector2(0, 0.1f) });
         Parts.Audio(root, "Ding");
         root.AddComponent(new Animator { controller = Controller() });
         root.AddComponent(new Basket());
@@ -56,18 +56,31 @@ public static class BasketTemplate
             endColor = new Color(1, 0.8f, 0.2f, 0), gravity = 2, sortingLayerName = "Effects",
         });
 
-        // Walls and floor, up to the rim so a full basket keeps its fruit.
+        // Walls up to the rim, each with a lip that slopes into the basket, so a fruit landing on the rim rolls in.
         var side = Width / 2 - 0.2f;
-        Wall(root, -side, -0.05f, 0.2f, 1.0f);
-        Wall(root, side, -0.05f, 0.2f, 1.0f);
-        Wall(root, 0, -0.6f, 2 * side - 0.1f, 0.45f);
+        Lip(root, -side, 1);
+        Lip(root, side, -1);
+        // The floor grips: caught fruit ride with the basket. The side walls are slippery, so fruit slide in.
+        Wall(root, 0, -0.6f, 2 * side - 0.1f, 0.45f, friction: 1f);
         return root;
     }
 
-    private static void Wall(SceneObject root, float x, float y, float w, float h)
+    private static void Lip(SceneObject root, float x, float inward)
+    {
+        var wall = Parts.Child(root, "WallCollider", x, 0);
+        Vector2[] points =
+        [
+            new(0.1f * inward, -0.55f), new(0.1f * inward, 0.1f), new(-0.5f * inward, 0.45f), new(-0.1f * inward, -0.55f),
+        ];
+        // Mirrored for the right wall, so keep the points counter-clockwise.
+        if (inward < 0) Array.Reverse(points);
+        wall.AddComponent(new PolygonCollider2D { points = points, friction = 0 });
+    }
+
+    private static void Wall(SceneObject root, float x, float y, float w, float h, float friction = 0)
     {
         var wall = Parts.Child(root, "WallCollider", x, y);
-        wall.AddComponent(new BoxCollider2D { size = new Vector2(w, h), friction = 0 });
+        wall.AddComponent(new BoxCollider2D { size = new Vector2(w, h), friction = friction });
     }
 
     private static AnimatorController Controller()

@@ -19,8 +19,8 @@ public static class FruitPlaces
     public static readonly FruitPlace Narangi = new("Narangi", "Narangi", -0.55f, 1.8f);
     public static readonly FruitPlace Peach = new("Peach", "Peach", -0.34f, 0.95f);
 
-    /// <summary>Gift apples drop from high on the right of the crown, clear of the fruit above.</summary>
-    public static readonly FruitPlace GiftApple = new("GiftApple", "GiftApple", 0.55f, 2.3f);
+    /// <summary>Gift apples drop from above the crown in the clear column the fruit in play fall through.</summary>
+    public static readonly FruitPlace GiftApple = new("GiftApple", "GiftApple", -0.3f, 2.6f);
 
     public static IReadOnlyList<FruitPlace> Kinds { get; } = [Apple, Berry, Golabi, Narangi, Peach];
 }

@@ -11,14 +11,18 @@ public static class FruitTemplate
     }
 
     /// <summary>Adds the parts every fruit has, falling or still hanging.</summary>
+    /// <summary>The collision group every fruit shares (negative: members never collide).</summary>
+    public const short FruitGroup = -1;
+
     public static void Dress(SceneObject o, string sprite, BodyKind body)
     {
         Parts.Scale(o, FruitPlaces.FruitScale);
         Parts.Sprite(o, sprite, "Fruit");
         o.AddComponent(new Body2D { bodyType = body });
-        // No friction: a fruit landing in a moving basket slides to its trailing wall, so every caught fruit
-        // reaches the recycling zone at the same place in its basket and the next fruit meets the next basket.
-        o.AddComponent(new CircleCollider2D { radius = FruitPlaces.Radius, friction = 0 });
+        // Some friction, so a caught fruit rides with its basket's floor at once; without it fruit stayed put
+        // while the basket slid under them, stacked up, and toppled off when the trailing wall came.
+        // Fruit never collide with fruit: none comes to rest on a hanging fruit, and none stacks up in a basket.
+        o.AddComponent(new CircleCollider2D { radius = FruitPlaces.Radius, friction = 0.3f, collisionGroup = FruitGroup });
         Parts.Audio(o, "FruitTouch", volume: 0.6f);
         o.AddComponent(new FruitScript());
     }

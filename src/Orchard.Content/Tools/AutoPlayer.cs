@@ -69,7 +69,8 @@ public sealed class AutoPlayer
             var v = body.velocity;
             var t = TimeToFall(p.Y - BasketTop, -v.Y, body.gravityScale);
             if (t >= bestTime) continue;
-            var x = p.X + v.X * t;
+            // The Autumn wind keeps pushing while the fruit falls.
+            var x = p.X + v.X * t + 0.5f * _wind * t * t;
             var basket = BasketAt(x, t);
             if (basket == null) continue;
             bestTime = t;
@@ -97,8 +98,12 @@ public sealed class AutoPlayer
         return null;
     }
 
+    private float _wind;
+
     private void CollectBaskets()
     {
+        var wind = Manager.Instance?.Wind;
+        _wind = wind != null && wind.IsAlive && wind.activeInHierarchy ? wind.GetComponentInChildren<ForceZone2D>()?.acceleration.X ?? 0 : 0;
         _baskets.Clear();
         var pool = App.Pool.LiveCount > 0 ? App.Pool.Holder : null;
         AddBaskets(pool);

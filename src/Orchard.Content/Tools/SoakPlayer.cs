@@ -31,7 +31,7 @@ public sealed class SoakPlayer
     public string Target { get; set; }
 
     /// <summary>Presses the colours; its mistakes are on purpose.</summary>
-    public AutoPlayer Colours { get; } = new() { Mistakes = 0.2f };
+    public AutoPlayer Colours { get; } = new() { Mistakes = 0.4f };
 
     public int Pauses { get; private set; }
     public int Restarts { get; private set; }
@@ -79,7 +79,8 @@ public sealed class SoakPlayer
         }
         if (ads.ShowingKind == AdKind.Rewarded)
         {
-            var paid = _random.Value < 0.6f;
+            // Alternate, so even a short run sees a paid and an unpaid video.
+            var paid = (VideosRewarded + VideosUnrewarded) % 2 == 0;
             if (paid) VideosRewarded++;
             else VideosUnrewarded++;
             ads.FinishVideo(paid);

@@ -6,7 +6,7 @@ namespace Orchard.Content.Ui;
 public readonly record struct SeasonFacts(Season Season, string Title, int ClearScore, int Bonus, int StartStock)
 {
     /// <summary>How far the stock may fall before the tree counts as bare.</summary>
-    public const int StockMargin = 30;
+    public const int StockMargin = World.TreeBuilder.HangingCount;
 
     public bool IsEndless => Season == Season.EndLess;
 

@@ -13,11 +13,11 @@ public static class TreeBuilder
     public const int StartFruit = 4, StartFruitEndless = 8;
 
     /// <summary>
-    /// Hanging fruit, released one per lost fruit. Thirty is the span from the starting stock down to the health
+    /// Hanging fruit, released one per lost fruit. The count is the span from the starting stock down to the health
     /// bar's floor, so every loss before the floor is replaced and a match ends at the floor instead of stalling
     /// with no fruit left to fall.
     /// </summary>
-    public const int HangingCount = 30;
+    public const int HangingCount = 39;
 
     /// <summary>Collider radius of a hanging fruit at scale 1 (the fruit in play use a rounder one).</summary>
     public const float HangingRadius = 0.14f;
@@ -70,7 +70,7 @@ public static class TreeBuilder
     /// </summary>
     public static List<Vector2> HangingPlaces()
     {
-        float[] columns = [-2.3f, -1.85f, -1.4f, 0.45f, 0.9f, 1.35f, 1.8f, 2.25f];
+        float[] columns = [-2.3f, -1.9f, -1.5f, -1.1f, 0.4f, 0.8f, 1.2f, 1.6f, 2.0f, 2.4f];
         float[] rows = [-0.5f, 0.15f, 0.8f, 1.45f, 2.1f];
         float[] shifts = [0, 0.12f, -0.06f, 0.06f, -0.12f];
         var spots = new List<Vector2>();

@@ -31,7 +31,7 @@ public static class WorldLayout
     /// <summary>Autumn: the wind blows right over the fall area.</summary>
     public static readonly Vector2 WindCentre = new(0, 0.5f);
     public static readonly Vector2 WindSize = new(5.6f, 6.4f);
-    public static readonly Vector2 WindAcceleration = new(1.0f, 0);
+    public static readonly Vector2 WindAcceleration = new(0.7f, 0);
 
     /// <summary>Autumn: fruit blown off the right edge above the crow's path comes back to (2, 0.2).</summary>
     public static readonly Vector2 WindReturnCentre = new(3.25f, 2.5f);

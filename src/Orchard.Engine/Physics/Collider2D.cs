@@ -27,6 +27,9 @@ public abstract class Collider2D : Component
 
     public float density { get; set; } = 1f;
 
+    /// <summary>Colliders sharing a negative group never collide with each other (triggers still see them).</summary>
+    public short collisionGroup { get; set; }
+
     /// <summary>The body this collider belongs to, or null for a collider with its own static body.</summary>
     public Body2D attachedBody => Owner;
 
@@ -52,5 +55,6 @@ public abstract class Collider2D : Component
         friction = c.friction;
         bounciness = c.bounciness;
         density = c.density;
+        collisionGroup = c.collisionGroup;
     }
 }

@@ -178,6 +178,7 @@ public sealed class PhysicsWorld : IDisposable
             if (c.isTrigger) f.CollidesWith = Category.None;
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
+            if (c.collisionGroup != 0) f.CollisionGroup = c.collisionGroup;
             f.Tag = c;
             c.Fixtures.Add(f);
         }

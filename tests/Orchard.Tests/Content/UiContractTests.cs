@@ -87,12 +87,12 @@ public class UiContractTests
     [InlineData("Spring", 65)]
     [InlineData("Winter", 65)]
     [InlineData("EndLess", 55)]
-    public void HealthBarRunsFromThirtyBelowTheStartingStock(string scene, int stock)
+    public void HealthBarRunsFromTheStartingStockDownByTheHangingFruitCount(string scene, int stock)
     {
         var host = Load(scene);
         var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
         Assert.Equal(stock, health.HighValue);
-        Assert.Equal(stock - 30, health.MinValue);
+        Assert.Equal(stock - Orchard.Content.World.TreeBuilder.HangingCount, health.MinValue);
         Assert.NotNull(health.sliderBar);
         Assert.NotNull(health.loadingText);
     }

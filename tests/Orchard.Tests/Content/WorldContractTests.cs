@@ -69,7 +69,7 @@ public class WorldContractTests
         // Its solid walls bear the name a basket ignores.
         var walls = 0;
         foreach (var c in basket.Children)
-            if (c.GetComponent<BoxCollider2D>() is { isTrigger: false }) { Assert.Equal("WallCollider", c.Name); walls++; }
+            if (c.GetComponent<Collider2D>() is { isTrigger: false }) { Assert.Equal("WallCollider", c.Name); walls++; }
         Assert.Equal(3, walls);
     }
 
