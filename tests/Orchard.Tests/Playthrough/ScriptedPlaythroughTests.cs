@@ -1,0 +1,80 @@
+using Orchard.Content;
+using Orchard.Content.Tools;
+using Orchard.Engine.Core;
+using Orchard.Game;
+
+namespace Orchard.Tests.Playthrough;
+
+/// <summary>
+/// The real scenes, played by the scripted player that always picks the right colour: the match goes on, scores,
+/// levels up, meets its hazards and ends as the rules say.
+/// </summary>
+[Trait("Category", "Playthrough")]
+public class ScriptedPlaythroughTests
+{
+    private const int Seconds = 300;
+
+    private static (HeadlessHost host, MatchObserver match, HazardCounter hazards) Play(string scene, int seed, bool press = true)
+    {
+        ButtonScript.ButtonNameString = null;
+        var host = new HeadlessHost(OrchardContent.Install, seed);
+        host.Log.KeepLines = false;
+        host.Load(scene);
+        var player = new AutoPlayer();
+        var match = new MatchObserver();
+        var hazards = new HazardCounter();
+        for (var frame = 0; frame < Seconds * 60; frame++)
+        {
+            if (press) player.Act(host.Context);
+            host.Step();
+            match.Observe();
+            hazards.Observe(host.Context);
+        }
+        return (host, match, hazards);
+    }
+
+    [Theory]
+    [InlineData("Autumn", 1)]
+    [InlineData("Winter", 1)]
+    [InlineData("EndLess", 1)]
+    [InlineData("Summer", 2)]
+    public void ARightColourPlayerLevelsUpAndMeetsBombsAndCrows(string scene, int seed)
+    {
+        var (host, match, hazards) = Play(scene, seed);
+        Assert.Empty(host.Log.Errors);
+        Assert.True(match.HighestLevel >= 7, $"{scene}: level {match.HighestLevel}, score {match.HighestScore}");
+        Assert.True(match.Catches > 5 * match.Misses, $"{scene}: {match.Catches} catches, {match.Misses} misses");
+        Assert.True(hazards.BombsExploded >= 1, $"{scene}: {hazards.BombsExploded} of {hazards.BombsSeen} bombs exploded");
+        Assert.True(hazards.CrowsBurst >= 1, $"{scene}: {hazards.CrowsBurst} of {hazards.CrowsSeen} crows burst");
+        Assert.True(host.Store.GetInt("CoinCount", 0) >= 100 + match.HighestLevel - 1, "a coin per level-up reaches the store");
+    }
+
+    [Fact]
+    public void InAutumnTheWindStartsAndStopsAfterFiftyCatches()
+    {
+        var (host, _, hazards) = Play("Autumn", 1);
+        Assert.Empty(host.Log.Errors);
+        Assert.True(hazards.WindStarts >= 1 && hazards.WindStops >= 1, $"wind started {hazards.WindStarts}, stopped {hazards.WindStops}");
+    }
+
+    [Fact]
+    public void InSpringTheRainCloudComesAtLeastTwice()
+    {
+        var (host, match, hazards) = Play("Spring", 1);
+        Assert.Empty(host.Log.Errors);
+        Assert.True(hazards.RainEpisodes >= 2, $"{hazards.RainEpisodes} rain episodes, level {match.HighestLevel}");
+    }
+
+    [Theory]
+    [InlineData("Summer")]
+    [InlineData("Winter")]
+    [InlineData("EndLess")]
+    public void APlayerWhoNeverPressesLosesTheMatch(string scene)
+    {
+        var (host, _, _) = Play(scene, 1, press: false);
+        Assert.Empty(host.Log.Errors);
+        var state = MatchObserver.State;
+        Assert.True(state is MatchState.OfferShown or MatchState.Over, $"{scene}: {state}");
+        Assert.Equal(0, MatchObserver.Score);
+    }
+}
