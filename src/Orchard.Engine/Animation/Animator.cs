@@ -100,11 +100,28 @@ public sealed class Animator : Component
         return m;
     }
 
+    // Targets found once per state: playing a state (a button press, say) then costs nothing.
+    private readonly Dictionary<AnimationClip, SceneObject[]> _resolved = new();
+
     private void ResolveTargets()
     {
         var tracks = _clip.Tracks;
-        if (_targets.Length != tracks.Length) _targets = new SceneObject[tracks.Length];
-        for (var i = 0; i < tracks.Length; i++) _targets[i] = Resolve(tracks[i].Path);
+        if (_resolved.TryGetValue(_clip, out var cached) && AllAlive(cached))
+        {
+            _targets = cached;
+            return;
+        }
+        var targets = new SceneObject[tracks.Length];
+        for (var i = 0; i < tracks.Length; i++) targets[i] = Resolve(tracks[i].Path);
+        _resolved[_clip] = targets;
+        _targets = targets;
+    }
+
+    private static bool AllAlive(SceneObject[] targets)
+    {
+        for (var i = 0; i < targets.Length; i++)
+            if (targets[i] != null && !targets[i].IsAlive) return false;
+        return true;
     }
 
     private SceneObject Resolve(string path)

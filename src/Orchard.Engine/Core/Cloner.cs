@@ -9,6 +9,7 @@ internal static class Cloner
     public static SceneObject Instantiate(SceneObject source, SceneObject parent, Vector3 position, float rotation, bool worldPose, string name = null)
     {
         if (source == null) throw new ArgumentNullException(nameof(source), "cannot copy a missing template");
+        Runtime.Current.CopiesMade++;
         var map = new CloneMap();
         var copy = CopyTree(source, map);
         copy.Name = name ?? source.Name + "(Clone)";

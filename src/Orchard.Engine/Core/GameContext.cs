@@ -36,6 +36,9 @@ public sealed class GameContext
     public LinkSettings Links { get; set; } = new();
     public AdSettings AdIds { get; set; } = new();
 
+    /// <summary>Object copies made since the host started (spawns allocate; steady frames make none).</summary>
+    public long CopiesMade { get; internal set; }
+
     /// <summary>Frames run since the host started.</summary>
     public long FrameCount { get; internal set; }
 

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<(Collider2D a, Collider2D b)> _entered = new();
     private readonly List<Shape> _shapeScratch = new();
     private readonly List<Collider2D> _colliderScratch = new();
+    private readonly List<Collider2D> _detachScratch = new();
     private readonly QueryReportFixtureDelegate _triggerQuery;
     private readonly QueryReportFixtureDelegate _circleQuery;
     private Collider2D _queryTrigger;
@@ -92,7 +93,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (b.Native == null) return;
         b.CaptureBeforeRemove();
-        var attached = b.Attached.ToArray();
+        // A scratch list, not a copy: a fruit dies every few frames and should cost nothing.
+        var attached = _detachScratch;
+        attached.Clear();
+        attached.AddRange(b.Attached);
         foreach (var c in attached) Detach(c);
         _world.Remove(b.Native);
         b.Native = null;
@@ -102,6 +106,7 @@ public sealed class PhysicsWorld : IDisposable
         if (b.IsAlive)
             foreach (var c in attached)
                 if (c.IsAlive && c.SceneObject.activeInHierarchy) Attach(c);
+        attached.Clear();
     }
 
     internal void AddCollider(Collider2D c) => Attach(c);

@@ -53,6 +53,7 @@ public sealed class ClickEvent
     private readonly struct Binding
     {
         private readonly MethodInfo _info;
+        private readonly object[] _args;
 
         public Binding(Component target, string method, object argument, bool hasArgument)
         {
@@ -63,6 +64,7 @@ public sealed class ClickEvent
             var argTypes = !hasArgument ? Type.EmptyTypes : new[] { argument is Button ? typeof(Button) : typeof(string) };
             _info = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, argTypes)
                     ?? throw new ArgumentException($"{target.GetType().Name} has no method {method} for a button");
+            _args = hasArgument ? new[] { argument } : null;
         }
 
         public Component Target { get; }
@@ -74,7 +76,7 @@ public sealed class ClickEvent
         {
             if (Target == null || !Target.IsAlive) return;
             if (Target is Behaviour b && !b.isActiveAndEnabled) return;
-            _info.Invoke(Target, HasArgument ? new[] { Argument } : null);
+            _info.Invoke(Target, _args);
         }
     }
 }

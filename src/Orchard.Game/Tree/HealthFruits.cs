@@ -42,6 +42,17 @@ public class HealthFruits : Behaviour
         if (loadingText == null || (LeftProgress == _shownLeft && span == _shownSpan)) return;
         _shownLeft = LeftProgress;
         _shownSpan = span;
-        loadingText.text = Numbers.Float(LeftProgress) + " / " + Numbers.Float(span);
+        loadingText.text = Label(LeftProgress, span);
+    }
+
+    // The stock moves among a few dozen values, so each label is made once.
+    private static readonly Dictionary<(float, float), string> Labels = new();
+
+    private static string Label(float left, float span)
+    {
+        if (Labels.TryGetValue((left, span), out var text)) return text;
+        text = Numbers.Float(left) + " / " + Numbers.Float(span);
+        if (Labels.Count < 4096) Labels[(left, span)] = text;
+        return text;
     }
 }

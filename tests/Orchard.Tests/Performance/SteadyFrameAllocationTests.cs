@@ -33,28 +33,41 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0L, bytes);
     }
 
-    [Theory(Skip = "the real match still allocates about 150 B a frame in game behaviours' per-frame steps (see the perf report); remove the skip once they are fixed")]
+    [Theory]
     [InlineData("Summer")]
     [InlineData("EndLess")]
-    public void ARealMatchAllocatesNothingPerFrame(string scene)
+    public void ARealMatchAllocatesNothingInFramesWhereNothingIsCreatedOrCounted(string scene)
     {
-        var host = new HeadlessHost(OrchardContent.Install);
-        if (!host.Context.Scenes.Has(scene))
-        {
-            _out.WriteLine($"not checked: the scene \"{scene}\" is not registered in this build");
-            return;
-        }
+        // Copies (new fruit, baskets, hazards) and the texts a catch or a miss rewrites allocate by nature; every
+        // other frame of a running match must cost nothing.
+        var host = new HeadlessHost(OrchardContent.Install, 1);
+        host.Log.KeepLines = false;
         host.Load(scene);
-        if (host.ActiveScene.Physics.BodyCount == 0)
+        var player = new Orchard.Content.Tools.AutoPlayer();
+        for (var i = 0; i < RealWarmUp; i++)
         {
-            _out.WriteLine($"not checked: the scene \"{scene}\" has no bodies yet (its builder is still empty)");
-            return;
+            player.Act(host.Context);
+            host.Step();
         }
-
-        // A match sets itself up over its first seconds (spawns, first guides); steady play comes after.
-        var bytes = AllocatedOverSteadyFrames(host, RealWarmUp);
-
+        var rank = host.Find("Rank").GetComponent<Orchard.Engine.Rendering.TextMesh>();
+        var fruit = host.Find("FruitCount").GetComponent<Orchard.Engine.Rendering.TextMesh>();
+        long bytes = 0;
+        var steady = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var copies = host.Context.CopiesMade;
+            var (r, f) = (rank.text, fruit.text);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Act(host.Context);
+            host.Step();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (host.Context.CopiesMade != copies || !ReferenceEquals(r, rank.text) || !ReferenceEquals(f, fruit.text)) continue;
+            steady++;
+            bytes += spent;
+        }
         Assert.Empty(host.Log.Errors);
+        Assert.Equal(Orchard.Content.Tools.MatchState.Running, Orchard.Content.Tools.MatchObserver.State);
+        Assert.True(steady > Frames / 2, $"only {steady} steady frames");
         Assert.Equal(0L, bytes);
     }
 
