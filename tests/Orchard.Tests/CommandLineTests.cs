@@ -16,12 +16,12 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var r = Parse("--scene", "Summer", "--data-dir", "/tmp/o", "--seed", "42", "--frames", "300", "--seconds", "2.5",
-            "--screenshot", "shots/a.png", "--mute", "--autoplay", "--headless", "--report", "r.json", "--soak");
+            "--screenshot", "shots/a.png", "--mute", "--autoplay", "--headless", "--report", "r.json");
         Assert.True(r.run);
         Assert.Equal(new LaunchOptions
         {
             Scene = "Summer", DataDir = "/tmp/o", Seed = 42, Frames = 300, Seconds = 2.5f, Screenshot = "shots/a.png",
-            Mute = true, Autoplay = true, Headless = true, Report = "r.json", Soak = true,
+            Mute = true, Autoplay = true, Headless = true, Report = "r.json",
         }, r.options);
         Assert.Equal("", r.error);
     }

@@ -28,7 +28,6 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the scripted player play" };
         var headless = new Option<bool>("--headless") { Description = "No window or sound; fixed 1/60 s frames, as fast as it runs" };
         var report = new Option<string>("--report") { Description = "Write a JSON summary at exit", HelpName = "FILE" };
-        var soak = new Option<bool>("--soak") { Description = "Long unattended run (reserved)" };
 
         dataDir.AcceptLegalFilePathsOnly();
         screenshot.AcceptLegalFilePathsOnly();
@@ -40,7 +39,7 @@ public static class CommandLine
 
         var root = new RootCommand("Orchard: catch the falling fruit in the travelling baskets.")
         {
-            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report, soak,
+            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report,
         };
 
         var result = root.Parse(args);
@@ -73,7 +72,6 @@ public static class CommandLine
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
             Report = result.GetValue(report),
-            Soak = result.GetValue(soak),
         };
         exitCode = 0;
         return true;

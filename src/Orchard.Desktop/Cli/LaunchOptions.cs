@@ -32,6 +32,4 @@ public sealed record LaunchOptions
     /// <summary>Write a JSON summary here at exit.</summary>
     public string Report { get; init; }
 
-    /// <summary>Reserved for long unattended runs.</summary>
-    public bool Soak { get; init; }
 }

@@ -93,9 +93,9 @@ public static class FontLoader
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
+        // The game's texts are plain ASCII; each extra glyph costs start-up time when the atlas is drawn.
         for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x266A });
+        list.AddRange(new[] { 0xD7, 0x2013, 0x2014, 0x2022, 0x2026 });
         return list.ToArray();
     }
 }

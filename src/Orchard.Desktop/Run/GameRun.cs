@@ -77,12 +77,13 @@ public static class GameRun
         var observer = new MatchObserver();
         var player = o.Autoplay ? new AutoPlayer() : null;
         long frames = 0;
+        var startup = clock.Elapsed.TotalSeconds;
         var exit = window == null
             ? RunHeadless(host, o, observer, player, ref frames)
-            : RunWindow(host, window, ads, o, observer, player, ref frames, log);
+            : RunWindow(host, window, ads, o, observer, player, ref frames, log, clock, ref startup);
 
         store.Flush();
-        if (o.Report != null) RunReport.Write(o.Report, ctx, observer, frames, clock.Elapsed.TotalSeconds, log);
+        if (o.Report != null) RunReport.Write(o.Report, ctx, observer, frames, clock.Elapsed.TotalSeconds, startup, log);
         audio.Close();
         log.Close();
         return exit;
@@ -95,7 +96,7 @@ public static class GameRun
 
     private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, ref long frames)
     {
-        if (o.Frames == null && o.Seconds == null && !o.Soak)
+        if (o.Frames == null && o.Seconds == null)
         {
             Console.Error.WriteLine("Orchard: --headless runs until --frames or --seconds; neither was given, so it runs 600 frames");
         }
@@ -111,7 +112,7 @@ public static class GameRun
     }
 
     private static int RunWindow(GameHost host, GameWindow window, SimulatedAdNetwork ads, LaunchOptions o,
-        MatchObserver observer, AutoPlayer player, ref long frames, GameLog log)
+        MatchObserver observer, AutoPlayer player, ref long frames, GameLog log, Stopwatch clock, ref double startup)
     {
         var ctx = host.Context;
         var textures = new TextureCache();
@@ -144,6 +145,7 @@ public static class GameRun
             ui.Draw(window.Viewport);
             overlay.Draw(ads, window.Viewport);
             window.EndFrame(last ? o.Screenshot : null, log);
+            if (frames == 1) startup = clock.Elapsed.TotalSeconds;
             if (last) break;
         }
         textures.UnloadAll();

@@ -7,7 +7,7 @@ namespace Orchard.Desktop;
 /// <summary>The JSON summary written at exit with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, GameContext ctx, MatchObserver observer, long frames, double wallSeconds, GameLog log)
+    public static void Write(string path, GameContext ctx, MatchObserver observer, long frames, double wallSeconds, double startupSeconds, GameLog log)
     {
         try
         {
@@ -21,7 +21,10 @@ public static class RunReport
             w.WriteNumber("frames", frames);
             w.WriteNumber("gameSeconds", Math.Round(ctx.Time.time, 3));
             w.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
-            w.WriteNumber("framesPerSecond", wallSeconds > 0 ? Math.Round(frames / wallSeconds, 1) : 0);
+            // Start-up is process start to the first frame drawn (to the first frame run, headless).
+            w.WriteNumber("startupSeconds", Math.Round(startupSeconds, 3));
+            var loop = wallSeconds - startupSeconds;
+            w.WriteNumber("framesPerSecond", loop > 0 ? Math.Round(frames / loop, 1) : 0);
             if (MatchObserver.IsPlayable(ctx.Scenes.ActiveScene?.Name))
             {
                 w.WriteNumber("score", MatchObserver.Score);
