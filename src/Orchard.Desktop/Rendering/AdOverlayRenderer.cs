@@ -54,7 +54,7 @@ public sealed class AdOverlayRenderer
         Raylib.DrawRectangleRounded(new Rectangle(bar.X, bar.Y, bar.Width * k, bar.Height), 0.5f, 6, new Color(90, 190, 90, 255));
         var left = Math.Clamp(ad.WholeSecondsLeft, 0, _seconds.Length - 1);
         var status = ad.Kind == AdKind.Rewarded
-            ? (ad.IsComplete || left == 0 ? "Reward earned - close to collect" : "Watch to the end for your reward")
+            ? (ad.IsComplete || left == 0 ? "Reward earned - close to collect" : "Closing it now gives no reward")
             : (ad.CanClose ? "You can close this ad" : "The ad can be closed soon");
         _font.Draw(status, new Vector2(v.X + v.Width / 2f, bar.Y + 70 * s), 26 * s, new Vector2(0.5f, 0.5f), dark);
         if (left > 0) _font.Draw(_seconds[left], new Vector2(bar.X + bar.Width / 2, bar.Y - 30 * s), 30 * s, new Vector2(0.5f, 0.5f), dark);
