@@ -23,8 +23,10 @@ public static class MenuCommon
     public static void Music(Scene scene)
     {
         var o = scene.Create("GameMusicPlayer");
-        o.AddComponent(new AudioSource { clip = SoundLibrary.Get("Music"), loop = true, playOnAwake = true, volume = 0.5f });
+        o.AddComponent(new AudioSource { loop = true, volume = 0.5f });
         o.AddComponent(new GameMusicPlayer());
+        // The loop takes a tenth of a second to make; it starts playing once made, not before the first frame.
+        o.AddComponent(new MusicWhenReady { Pending = SoundLibrary.GetAsync("Music") });
     }
 
     /// <summary>A loading panel (the bar's parent, as the loading sequence expects) with its bar and percentage.</summary>

@@ -31,14 +31,39 @@ public static class SoundLibrary
             return null;
         lock (Gate)
         {
-            if (Cache.TryGetValue(name, out var clip))
-                return clip;
-            var samples = Build(name);
-            if (samples == null)
-                return null;
-            clip = new AudioClip(name, samples, name == "Music" ? Synth.MusicRate : Synth.EffectRate);
+            if (Cache.TryGetValue(name, out var cached))
+                return cached;
+        }
+        // Made outside the lock, so the music being made on a worker does not hold back a click sound.
+        var samples = Build(name);
+        if (samples == null)
+            return null;
+        var clip = new AudioClip(name, samples, name == "Music" ? Synth.MusicRate : Synth.EffectRate);
+        lock (Gate)
+        {
+            // Two callers may have made it at once; both get the first one stored.
+            if (Cache.TryGetValue(name, out var first))
+                return first;
             Cache[name] = clip;
             return clip;
+        }
+    }
+
+    private static readonly Dictionary<string, Task<AudioClip>> Pending = new();
+
+    /// <summary>
+    /// The clip of that name, made on a worker thread when it is not made yet, so a long clip (the music) does not
+    /// hold back the first frame. The cache is shared with <see cref="Get"/>.
+    /// </summary>
+    public static Task<AudioClip> GetAsync(string name)
+    {
+        lock (Gate)
+        {
+            if (name != null && Cache.TryGetValue(name, out var clip)) return Task.FromResult(clip);
+            if (name != null && Pending.TryGetValue(name, out var task)) return task;
+            task = Task.Run(() => Get(name));
+            if (name != null) Pending[name] = task;
+            return task;
         }
     }
 

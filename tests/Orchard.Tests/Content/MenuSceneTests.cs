@@ -100,7 +100,10 @@ public class MenuSceneTests
         Assert.NotNull(loader.loadingText);
         var music = host.Find("GameMusicPlayer").GetComponent<AudioSource>();
         Assert.True(music.loop);
+        // The loop is made off the main thread and starts once it is ready.
+        Assert.True(host.StepUntil(() => music.clip != null, 600), "the music never started");
         Assert.Equal("Music", music.clip.Name);
+        Assert.True(music.isPlaying);
 
         Assert.True(host.StepUntil(() => host.ActiveScene?.Name == "First", 600), "the menu never loaded");
         host.Step(2);
