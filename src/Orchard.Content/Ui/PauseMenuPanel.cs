@@ -16,10 +16,10 @@ public static class PauseMenuPanel
         var menu = Modal(pauseCanvas, "PauseMenu", 0.62f);
 
         // 0: resume; PauseScript wires it and plays the click.
-        var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, 160, 210);
+        var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, 178, 210);
         resume.clickSound = null;
-        Label(resume.SceneObject, "Paused", "PAUSED", 64, Color.white, 0, 150, 500, 80);
-        Label(resume.SceneObject, "Hint", "Tap to play on", 30, Color.white, 0, -135, 400, 40);
+        Label(resume.SceneObject, "Paused", "PAUSED", 60, Color.white, 0, 138, 500, 74);
+        Label(resume.SceneObject, "Hint", "Tap to play on", 28, Color.white, 0, -126, 400, 36);
 
         // 1: restart (with an interstitial ad first, when one is ready).
         var restart = RoundButton(menu, "PauseRestart", "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
