@@ -23,7 +23,4 @@ public sealed class AssetRegistry
         _loaded[key] = made;
         return made;
     }
-
-    /// <summary>Whether an asset of that name exists in any kind, and of which kind.</summary>
-    public bool Exists(string name, Type kind) => _loaded.ContainsKey((kind, name)) || _factories.ContainsKey((kind, name));
 }

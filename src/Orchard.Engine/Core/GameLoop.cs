@@ -64,7 +64,6 @@ public sealed class GameLoop
         ctx.Lifecycle.RunPendingStarts();
         _accumulator += clamped * time.timeScale;
         var steps = 0;
-        time.InFixedStep = true;
         time.deltaTime = GameTime.FixedStep;
         while (_accumulator >= GameTime.FixedStep)
         {
@@ -75,7 +74,6 @@ public sealed class GameLoop
             scene?.Physics.DeliverTriggers(ctx.Lifecycle);
             ctx.Lifecycle.RunPendingStarts();
         }
-        time.InFixedStep = false;
         LastFixedSteps = steps;
 
         // 4. Per-frame steps.

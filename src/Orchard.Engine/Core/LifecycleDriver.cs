@@ -13,7 +13,6 @@ internal sealed class LifecycleDriver
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _stillPending = new();
     private readonly List<SceneObject> _toDetach = new();
-    private readonly List<Component> _componentScratch = new();
 
     public LifecycleDriver(GameContext ctx) => _ctx = ctx;
 
@@ -60,11 +59,11 @@ internal sealed class LifecycleDriver
     private void WakeTree(SceneObject o)
     {
         if (!o.IsAlive || !o.activeInHierarchy) return;
-        _componentScratch.Clear();
-        o.GetComponents(_componentScratch);
-        var comps = _componentScratch.ToArray();
-        foreach (var c in comps)
-            if (c is Behaviour b && !b.Awoken && o.IsAlive && o.activeInHierarchy) Wake(b);
+        // Components added during a creation step wake on their own (ComponentAdded); visit the ones there now.
+        var comps = o.Components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+            if (comps[i] is Behaviour b && !b.Awoken && o.IsAlive && o.activeInHierarchy) Wake(b);
         for (var i = 0; i < o.ChildCount; i++) WakeTree(o.Children[i]);
     }
 

@@ -45,6 +45,4 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
-
-    internal int IndexOfRoot(SceneObject root) => _roots.IndexOf(root);
 }

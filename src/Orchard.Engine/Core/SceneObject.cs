@@ -48,9 +48,6 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
-    /// <summary>Order of creation, used to sort draws of equal layer and order by hierarchy.</summary>
-    internal int SiblingIndex => Parent == null ? (Scene?.IndexOfRoot(this) ?? 0) : Parent._children.IndexOf(this);
-
     /// <summary>Stamp that changes whenever the pose of this object or a parent changes.</summary>
     internal int PoseVersion { get; private set; }
 

@@ -125,8 +125,6 @@ public sealed class Body2D : Component
         Native.Awake = true;
     }
 
-    internal PhysicsWorld World => SceneObject.Scene?.Physics;
-
     internal void MarkPoseDirty(bool scaleChanged)
     {
         PoseDirty = true;

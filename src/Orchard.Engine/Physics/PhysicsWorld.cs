@@ -349,14 +349,6 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    /// <summary>Colliders whose trigger contact with <paramref name="c"/> holds now.</summary>
-    public bool AreTouching(Collider2D a, Collider2D b)
-    {
-        var lo = Math.Min(a.Id, b.Id);
-        var hi = Math.Max(a.Id, b.Id);
-        return _current.Contains(((long)lo << 32) | (uint)hi);
-    }
-
     public void Dispose()
     {
         _world.Clear();

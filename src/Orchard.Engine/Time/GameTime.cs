@@ -32,6 +32,4 @@ public sealed class GameTime
 
     public float fixedDeltaTime => FixedStep;
 
-    /// <summary>True while the physics step of the frame runs (so game code sees the fixed step as its delta).</summary>
-    public bool InFixedStep { get; internal set; }
 }
