@@ -8,6 +8,11 @@ public static class OrchardContent
 {
     public const string BootScene = SceneNames.Boot;
 
+    /// <summary>Every scene <see cref="Install"/> registers, known before any context exists.</summary>
+    public static readonly IReadOnlyList<string> Scenes = BuildSceneList();
+
+    public static bool HasScene(string name) => name != null && Scenes.Contains(name);
+
     public static void Install(GameContext ctx)
     {
         ctx.Scenes.Register(SceneNames.Boot, Menu.BootScene.Build);
@@ -18,5 +23,12 @@ public static class OrchardContent
             ctx.Scenes.Register(s.ToString(), scene => PlayableSceneBuilder.Build(scene, s));
         }
         Assets.Register(ctx.Assets);
+    }
+
+    private static string[] BuildSceneList()
+    {
+        var names = new List<string> { SceneNames.Boot, SceneNames.First };
+        foreach (var season in Enum.GetValues<Season>()) names.Add(season.ToString());
+        return names.ToArray();
     }
 }

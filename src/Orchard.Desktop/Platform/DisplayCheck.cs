@@ -9,6 +9,10 @@ namespace Orchard.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
+    private static readonly object Gate = new();
+    private static bool _asked;
+    private static string _problem;
+
     public const string NoDisplayMessage =
         "Orchard: no display found (DISPLAY is not set); use --headless to run without a window";
 
@@ -30,16 +34,7 @@ public static class DisplayCheck
     /// </summary>
     public static bool TryOpenWindow(int width, int height, string title, ConfigFlags flags, TextWriter error)
     {
-        var missing = MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
-        if (missing != null)
-        {
-            error.WriteLine(missing);
-            return false;
-        }
-
-        // Raylib carries on into OpenGL after the platform fails and crashes there, so the display and the GL
-        // library are tried first.
-        var unusable = OperatingSystem.IsLinux() ? ProbeX11AndGl() : null;
+        var unusable = Problem();
         if (unusable != null)
         {
             error.WriteLine(unusable);
@@ -55,6 +50,24 @@ public static class DisplayCheck
 
         error.WriteLine($"Orchard: the window could not be opened ({reason ?? "no OpenGL context"}); use --headless to run without a window");
         return false;
+    }
+
+    /// <summary>
+    /// The one-line reason no window can be opened here, or null. Raylib carries on into OpenGL after the platform
+    /// fails and crashes there, so the display and the GL library are tried first. Asked once per process.
+    /// </summary>
+    public static string Problem()
+    {
+        lock (Gate)
+        {
+            if (!_asked)
+            {
+                _problem = MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux())
+                    ?? (OperatingSystem.IsLinux() ? ProbeX11AndGl() : null);
+                _asked = true;
+            }
+            return _problem;
+        }
     }
 
     /// <summary>Null when the X display opens and an OpenGL library is present; otherwise the one-line reason.</summary>

@@ -6,21 +6,27 @@ namespace Orchard.Desktop;
 
 /// <summary>
 /// Keeps raylib quiet: only its warnings and errors, and those go to standard error instead of standard output.
-/// While <see cref="Capture"/> is on, messages are held back so a failure can be told in one line.
+/// While <see cref="Capture"/> is on, messages are held back so a failure can be told in one line. Capturing is
+/// per thread: the sound device opens on a worker while the window opens on the main thread, and each keeps its
+/// own reason.
 /// </summary>
 public static class RaylibLog
 {
+    private static readonly object Gate = new();
     private static bool _installed;
-    private static bool _capturing;
-    private static string _firstCaptured;
+    [ThreadStatic] private static bool _capturing;
+    [ThreadStatic] private static string _firstCaptured;
 
-    /// <summary>Installs the filter; call before the first raylib call. Safe to call again.</summary>
+    /// <summary>Installs the filter; call on the main thread before the first raylib call. Safe to call again.</summary>
     public static unsafe void Install()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (_installed) return;
-        Raylib.SetTraceLogCallback(&OnMessage);
-        _installed = true;
+        lock (Gate)
+        {
+            if (_installed) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogCallback(&OnMessage);
+            _installed = true;
+        }
     }
 
     /// <summary>Holds raylib messages back until <see cref="EndCapture"/>.</summary>

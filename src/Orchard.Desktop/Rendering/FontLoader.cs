@@ -31,29 +31,83 @@ public static class FontLoader
     /// <summary>Printable ASCII and Latin-1, plus the dashes, quotes, arrows and symbols game texts tend to use.</summary>
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    // Space kept around each glyph in the atlas, as raylib's own loader does, so filtering never bleeds.
+    private const int GlyphPadding = 4;
+
     /// <summary>
     /// Loads the first usable system font (mipmapped, trilinear); falls back to raylib's built-in font with a
     /// note in the log. Needs the window's graphics context.
     /// </summary>
-    public static TextFont Load(GameLog log)
+    public static TextFont Load(GameLog log) => Upload(Rasterize(log), log);
+
+    /// <summary>
+    /// Draws the first usable system font into an atlas with its mip levels, in memory only, so it can run on a
+    /// worker while the window opens. Null (with a note in the log) when there is no usable font.
+    /// </summary>
+    public static unsafe FontAtlas Rasterize(GameLog log)
     {
         var path = FindFontFile();
-        if (path != null)
-        {
-            var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new TextFont(font, isSystemFont: true, path);
-            }
-            log?.Warn($"font {path} could not be loaded; using the built-in font");
-        }
-        else
+        if (path == null)
         {
             log?.Info("no TrueType font found on this system; using the built-in font");
+            return null;
         }
-        return new TextFont(Raylib.GetFontDefault(), isSystemFont: false, null);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warn($"font {path} could not be read ({e.Message}); using the built-in font");
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            log?.Warn($"font {path} could not be loaded; using the built-in font");
+            return null;
+        }
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, AtlasSize, GlyphPadding, 0);
+        // Mip levels made here on the processor: the graphics driver's own mipmapping can stall the first frame.
+        Raylib.ImageMipmaps(&image);
+        return new FontAtlas(path, AtlasSize, Codepoints.Length, GlyphPadding, glyphs, recs, image);
+    }
+
+    /// <summary>
+    /// Puts a drawn atlas on the graphics card as the game's font; with no atlas, or if the upload fails, raylib's
+    /// built-in font. Needs the window's graphics context; the atlas is used up.
+    /// </summary>
+    public static unsafe TextFont Upload(FontAtlas atlas, GameLog log)
+    {
+        if (atlas == null) return new TextFont(Raylib.GetFontDefault(), isSystemFont: false, null);
+        var count = atlas.GlyphCount;
+        var (glyphs, recs, image) = atlas.Take();
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData((GlyphInfo*)glyphs, count);
+            Raylib.MemFree((void*)recs);
+            log?.Warn($"font {atlas.Path} could not be put on the graphics card; using the built-in font");
+            return new TextFont(Raylib.GetFontDefault(), isSystemFont: false, null);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
+        {
+            BaseSize = atlas.BaseSize,
+            GlyphCount = count,
+            GlyphPadding = atlas.Padding,
+            Texture = texture,
+            Recs = (Rectangle*)recs,
+            Glyphs = (GlyphInfo*)glyphs,
+        };
+        return new TextFont(font, isSystemFont: true, atlas.Path);
     }
 
     /// <summary>The first TrueType file among the well-known places, else what fontconfig suggests, else null.</summary>

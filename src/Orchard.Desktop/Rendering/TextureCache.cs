@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Orchard.Engine.Rendering;
 using Raylib_cs;
 
@@ -5,7 +6,8 @@ namespace Orchard.Desktop;
 
 /// <summary>
 /// Uploads each sprite's pixels once as a texture and hands the same texture back afterwards. The sprite keeps
-/// its index in <see cref="Sprite.TextureId"/>, so a lookup is an array read.
+/// its index in <see cref="Sprite.TextureId"/>, so a lookup is an array read. Sprites can be prepared ahead on any
+/// thread (edges bled, mip levels made in memory), so their upload at first draw is only a copy to the card.
 /// </summary>
 public sealed class TextureCache
 {
@@ -17,6 +19,7 @@ public sealed class TextureCache
 
     private readonly List<Sprite> _sprites = new();
     private readonly List<Texture2D> _textures = new();
+    private readonly ConcurrentDictionary<Sprite, Image> _prepared = new();
 
     /// <summary>How many textures are uploaded.</summary>
     public int Count => _textures.Count;
@@ -30,46 +33,72 @@ public sealed class TextureCache
         return Upload(sprite);
     }
 
+    /// <summary>How many sprites are prepared and waiting for their first draw.</summary>
+    public int PreparedCount => _prepared.Count;
+
+    /// <summary>
+    /// Makes the sprite's texture image in memory, edges bled and mip levels made on the processor, so the first
+    /// draw only copies it to the card. Any thread; needs no graphics context. Meant for sprites not drawn yet.
+    /// </summary>
+    public unsafe void Prepare(Sprite sprite)
+    {
+        if (sprite == null || _prepared.ContainsKey(sprite)) return;
+        var pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height, BleedPasses);
+        var data = (byte*)Raylib.MemAlloc((uint)pixels.Length);
+        pixels.AsSpan().CopyTo(new Span<byte>(data, pixels.Length));
+        var image = ImageOf(data, sprite);
+        if (NeedsMipmaps(sprite)) Raylib.ImageMipmaps(&image);
+        if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
+    }
+
     /// <summary>Frees every texture; sprites are uploaded again if drawn later.</summary>
     public void UnloadAll()
     {
+        foreach (var image in _prepared.Values) Raylib.UnloadImage(image);
+        _prepared.Clear();
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         foreach (var s in _sprites) s.TextureId = 0;
         _textures.Clear();
         _sprites.Clear();
     }
 
+    private static unsafe Image ImageOf(byte* rgba, Sprite sprite) => new()
+    {
+        Data = rgba,
+        Width = sprite.Width,
+        Height = sprite.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static bool NeedsMipmaps(Sprite sprite) => Math.Max(sprite.Width, sprite.Height) >= MipmapSize;
+
     private unsafe Texture2D Upload(Sprite sprite)
     {
-        var pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height, BleedPasses);
-        Texture2D texture;
-        fixed (byte* p = pixels)
-        {
-            var image = new Image
-            {
-                Data = p,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        if (Math.Max(sprite.Width, sprite.Height) >= MipmapSize)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        var texture = _prepared.TryRemove(sprite, out var prepared) ? UploadPrepared(prepared) : UploadNow(sprite);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
 
         _sprites.Add(sprite);
         _textures.Add(texture);
         sprite.TextureId = _textures.Count;
+        return texture;
+    }
+
+    private static Texture2D UploadPrepared(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    private static unsafe Texture2D UploadNow(Sprite sprite)
+    {
+        var pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height, BleedPasses);
+        Texture2D texture;
+        fixed (byte* p = pixels) texture = Raylib.LoadTextureFromImage(ImageOf(p, sprite));
+
+        if (NeedsMipmaps(sprite)) Raylib.GenTextureMipmaps(ref texture);
         return texture;
     }
 }

@@ -36,43 +36,47 @@ public static class GameRun
         var settings = SettingsLoader.Load(SettingsLoader.DefaultPath, log);
         var store = new FileProgressStore(folder, log);
         var seed = o.Seed ?? Environment.TickCount;
-
-        GameWindow window = null;
-        IAudioDevice audio;
-        if (o.Headless) audio = new SilentAudioDevice();
-        else
-        {
-            window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
-            if (window == null) return 1;
-            audio = new RaylibAudioDevice(log) { MasterVolume = o.Mute ? 0f : settings.Volume };
-        }
-
-        var ads = new SimulatedAdNetwork(new SimulatedAdOptions
-        {
-            FillRate = settings.AdFillRate,
-            LoadSeconds = settings.AdLoadSeconds,
-            FailAll = settings.AdFailAll,
-            CloseEarly = settings.AdCloseEarly,
-            InterstitialSeconds = settings.InterstitialSeconds,
-            RewardedSeconds = settings.RewardedSeconds,
-            Random = new GameRandom(unchecked(seed * 31 + 7)),
-            Log = log,
-        });
-        var platform = new DesktopPlatform(log, openLinks: !o.Headless);
-        var ctx = new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
-        {
-            Links = new LinkSettings { SocialLink = settings.SocialLink, StoreLink = settings.StoreLink },
-            AdIds = new AdSettings { AppId = settings.AdAppId, InterstitialUnitId = settings.InterstitialUnitId, RewardedUnitId = settings.RewardedUnitId },
-        };
-        var host = new GameHost(ctx, OrchardContent.Install);
         var first = o.Scene ?? OrchardContent.BootScene;
-        if (!ctx.Scenes.Has(first))
+        if (!OrchardContent.HasScene(first))
         {
-            Console.Error.WriteLine($"Orchard: there is no scene named \"{first}\" (scenes: {string.Join(", ", ctx.Scenes.Names)})");
-            window?.Close();
+            Console.Error.WriteLine($"Orchard: there is no scene named \"{first}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
             return CommandLine.UsageError;
         }
-        host.Start(first);
+
+        GameContext MakeContext(IAudioDevice audio) => CreateContext(o, settings, store, seed, log, audio);
+        GameWindow window = null;
+        GameHost host;
+        TextFont font = null;
+        TextureCache textures = null;
+        if (o.Headless)
+        {
+            host = new GameHost(MakeContext(new SilentAudioDevice()), OrchardContent.Install);
+            host.Start(first);
+        }
+        else
+        {
+            // Nothing is started for a window that cannot open.
+            var problem = DisplayCheck.Problem();
+            if (problem != null)
+            {
+                Console.Error.WriteLine(problem);
+                log.Close();
+                return 1;
+            }
+            var start = WindowStart.Begin(
+                () => new RaylibAudioDevice(log) { MasterVolume = o.Mute ? 0f : settings.Volume },
+                MakeContext, first, log);
+            window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
+            if (window == null)
+            {
+                start.Abandon(log);
+                log.Close();
+                return 1;
+            }
+            (host, font) = start.Finish(log);
+            textures = start.Textures;
+        }
+        var ctx = host.Context;
 
         var observer = new MatchObserver();
         var player = o.Autoplay ? new AutoPlayer() : null;
@@ -80,11 +84,11 @@ public static class GameRun
         var startup = clock.Elapsed.TotalSeconds;
         var exit = window == null
             ? RunHeadless(host, o, observer, player, ref frames)
-            : RunWindow(host, window, ads, o, observer, player, ref frames, log, clock, ref startup);
+            : RunWindow(host, window, textures, font, o, observer, player, ref frames, log, clock, ref startup);
 
         store.Flush();
         if (o.Report != null) RunReport.Write(o.Report, ctx, observer, frames, clock.Elapsed.TotalSeconds, startup, log);
-        audio.Close();
+        ctx.Audio.Close();
         log.Close();
         return exit;
     }
@@ -111,12 +115,32 @@ public static class GameRun
         return 0;
     }
 
-    private static int RunWindow(GameHost host, GameWindow window, SimulatedAdNetwork ads, LaunchOptions o,
+    private static GameContext CreateContext(LaunchOptions o, GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio)
+    {
+        var ads = new SimulatedAdNetwork(new SimulatedAdOptions
+        {
+            FillRate = settings.AdFillRate,
+            LoadSeconds = settings.AdLoadSeconds,
+            FailAll = settings.AdFailAll,
+            CloseEarly = settings.AdCloseEarly,
+            InterstitialSeconds = settings.InterstitialSeconds,
+            RewardedSeconds = settings.RewardedSeconds,
+            Random = new GameRandom(unchecked(seed * 31 + 7)),
+            Log = log,
+        });
+        var platform = new DesktopPlatform(log, openLinks: !o.Headless);
+        return new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
+        {
+            Links = new LinkSettings { SocialLink = settings.SocialLink, StoreLink = settings.StoreLink },
+            AdIds = new AdSettings { AppId = settings.AdAppId, InterstitialUnitId = settings.InterstitialUnitId, RewardedUnitId = settings.RewardedUnitId },
+        };
+    }
+
+    private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
         MatchObserver observer, AutoPlayer player, ref long frames, GameLog log, Stopwatch clock, ref double startup)
     {
         var ctx = host.Context;
-        var textures = new TextureCache();
-        var font = FontLoader.Load(log);
+        var ads = (SimulatedAdNetwork)ctx.Ads;
         var world = new WorldRenderer(textures, font);
         var ui = new UiRenderer(textures, font);
         var overlay = new AdOverlayRenderer(font);

@@ -1,8 +1,12 @@
 namespace Orchard.Engine.Services;
 
-/// <summary>Diagnostic lines: to standard error and, when a file is set, to a log file. Errors are kept for reports.</summary>
+/// <summary>
+/// Diagnostic lines: to standard error and, when a file is set, to a log file. Errors are kept for reports.
+/// Safe to write from several threads (start-up and sound making run beside the main thread).
+/// </summary>
 public sealed class GameLog
 {
+    private readonly object _gate = new();
     private readonly List<string> _errors = new();
     private readonly List<string> _lines = new();
     private readonly HashSet<string> _once = new(StringComparer.Ordinal);
@@ -36,27 +40,39 @@ public sealed class GameLog
 
     public void Error(string message)
     {
-        _errors.Add(message);
-        Write("error", message);
+        lock (_gate)
+        {
+            _errors.Add(message);
+            Write("error", message);
+        }
     }
 
     /// <summary>Logs a warning only the first time this exact key is seen.</summary>
     public void WarnOnce(string key, string message)
     {
-        if (_once.Add(key)) Warn(message);
+        lock (_gate)
+        {
+            if (_once.Add(key)) Warn(message);
+        }
     }
 
     private void Write(string level, string message)
     {
         var line = level == "info" ? message : $"{level}: {message}";
-        if (KeepLines) _lines.Add(line);
-        if (ToStandardError) Console.Error.WriteLine(line);
-        _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+        lock (_gate)
+        {
+            if (KeepLines) _lines.Add(line);
+            if (ToStandardError) Console.Error.WriteLine(line);
+            _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+        }
     }
 
     public void Close()
     {
-        _file?.Dispose();
-        _file = null;
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }

@@ -1,0 +1,71 @@
+using Orchard.Content;
+using Orchard.Engine.Audio;
+using Orchard.Engine.Core;
+
+namespace Orchard.Desktop;
+
+/// <summary>
+/// The start of a run in a window, in parallel: while the main thread opens the window (most of a bare start-up),
+/// one worker opens the sound device, builds the first scene and prepares the textures it shows, and another draws
+/// the font atlas. The main thread then only puts those on the graphics card and draws.
+/// </summary>
+public sealed class WindowStart
+{
+    private readonly Task<GameHost> _game;
+    private readonly Task<FontAtlas> _font;
+
+    private WindowStart(Task<GameHost> game, Task<FontAtlas> font, TextureCache textures)
+    {
+        _game = game;
+        _font = font;
+        Textures = textures;
+    }
+
+    /// <summary>Textures of the first scene, prepared in memory by the worker.</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>
+    /// Starts the workers. <paramref name="makeContext"/> gets the opened sound device and returns the context the
+    /// host runs in; the host is started in <paramref name="firstScene"/>.
+    /// </summary>
+    public static WindowStart Begin(Func<IAudioDevice> openAudio, Func<IAudioDevice, GameContext> makeContext, string firstScene, GameLog log)
+    {
+        // Raylib's message filter is installed once, here, before any worker calls into raylib.
+        RaylibLog.Install();
+        var textures = new TextureCache();
+        var font = Task.Run(() => FontLoader.Rasterize(log));
+        var game = Task.Run(() =>
+        {
+            var ctx = makeContext(openAudio());
+            var host = new GameHost(ctx, OrchardContent.Install);
+            host.Start(firstScene);
+            foreach (var sprite in SceneSprites.Shown(ctx)) textures.Prepare(sprite);
+            return host;
+        });
+        return new WindowStart(game, font, textures);
+    }
+
+    /// <summary>Waits for the workers; the host is ready to run and the font on the card. Main thread, window open.</summary>
+    public (GameHost host, TextFont font) Finish(GameLog log)
+    {
+        var host = _game.GetAwaiter().GetResult();
+        var font = FontLoader.Upload(_font.GetAwaiter().GetResult(), log);
+        return (host, font);
+    }
+
+    /// <summary>The window did not open: waits for the workers and frees what they made.</summary>
+    public void Abandon(GameLog log)
+    {
+        try
+        {
+            _font.GetAwaiter().GetResult()?.Free();
+            Textures.UnloadAll();
+            _game.GetAwaiter().GetResult().Context.Audio.Close();
+        }
+        catch (Exception e)
+        {
+            // The run ends here anyway; the window's own message is the one that matters.
+            log.Warn($"start-up work failed as well: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using System.Text.Json;
+using Orchard.Content;
+using Orchard.Desktop;
+using Orchard.Engine.Core;
+using Orchard.Engine.Rendering;
+using Orchard.Engine.Services;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Orchard.Tests;
+
+/// <summary>The parallel start of a windowed run: scene list known up front, textures and font made off the main thread.</summary>
+public class StartupTests
+{
+    // Opaque red disc on a transparent square, big enough to get mip levels.
+    private static Sprite Disc(string name, int n = 300)
+    {
+        var px = new byte[n * n * 4];
+        for (var y = 0; y < n; y++)
+        for (var x = 0; x < n; x++)
+        {
+            var dx = x - n / 2f;
+            var dy = y - n / 2f;
+            if (dx * dx + dy * dy >= n * n / 9f) continue;
+            var i = (y * n + x) * 4;
+            px[i] = 220;
+            px[i + 1] = 30;
+            px[i + 2] = 30;
+            px[i + 3] = 255;
+        }
+        return new Sprite(name, n, n, px, 100f);
+    }
+
+    [Fact]
+    public void TheSceneListKnownBeforeInstallIsWhatInstallRegisters()
+    {
+        var host = new GameHost(GameHost.HeadlessContext(1), OrchardContent.Install);
+        Assert.Equal(OrchardContent.Scenes.OrderBy(n => n), host.Context.Scenes.Names.OrderBy(n => n));
+        Assert.True(OrchardContent.HasScene("Summer"));
+        Assert.False(OrchardContent.HasScene("summer"));
+        Assert.False(OrchardContent.HasScene(null));
+    }
+
+    [Fact]
+    public void AnUnknownSceneStopsTheRunBeforeAnythingStarts()
+    {
+        using var data = new TempFolder();
+        var code = GameRun.Run(new LaunchOptions { Scene = "Nowhere", DataDir = data.Path, Mute = true });
+        Assert.Equal(CommandLine.UsageError, code);
+    }
+
+    [Fact]
+    public async Task TheFontIsDrawnIntoMemoryOnAWorkerWithItsMipLevels()
+    {
+        var log = new GameLog { ToStandardError = false };
+        var atlas = await Task.Run(() => FontLoader.Rasterize(log));
+        if (FontLoader.FindFontFile() == null)
+        {
+            Assert.Null(atlas);
+            Assert.Contains(log.Lines, l => l.Contains("no TrueType font"));
+            return;
+        }
+        Assert.NotNull(atlas);
+        try
+        {
+            Assert.Equal(FontLoader.AtlasSize, atlas.BaseSize);
+            Assert.True(atlas.MipLevels > 4, $"{atlas.MipLevels} mip levels");
+            Assert.Empty(log.Lines);
+        }
+        finally
+        {
+            atlas.Free();
+        }
+        Assert.Equal(0, atlas.MipLevels);
+    }
+
+    [DisplayFact]
+    public async Task APreparedSpriteDrawsLikeOneUploadedOnTheSpot()
+    {
+        var prepared = Disc("prepared");
+        var direct = Disc("direct");
+        var small = Disc("small", 40);
+        var textures = new TextureCache();
+        await Task.Run(() =>
+        {
+            textures.Prepare(prepared);
+            textures.Prepare(small);
+        });
+        Assert.Equal(2, textures.PreparedCount);
+        var atlas = await Task.Run(() => FontLoader.Rasterize(null));
+
+        Assert.True(DisplayCheck.TryOpenWindow(320, 200, "Orchard test", ConfigFlags.HiddenWindow, TextWriter.Null));
+        var font = FontLoader.Upload(atlas, null);
+        var path = Path.Combine(Path.GetTempPath(), "orchard-window-test", Guid.NewGuid().ToString("N"), "prepared.png");
+        try
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.White);
+            var a = textures.Get(prepared);
+            var b = textures.Get(direct);
+            var c = textures.Get(small);
+            // Drawn at a third of their size, so the mip levels are what is seen.
+            SpriteDrawing.Draw(a, prepared, new Vector2(80, 60), 33f, Vector2.One, 0f, false, true, Color.White);
+            SpriteDrawing.Draw(b, direct, new Vector2(240, 60), 33f, Vector2.One, 0f, false, true, Color.White);
+            font.Draw("Level 12", new Vector2(160, 160), 30, new Vector2(0.5f, 0.5f), Color.Black, Color.White, 0f);
+            Assert.True(Screenshot.Save(path, null));
+            Raylib.EndDrawing();
+
+            Assert.Equal(0, textures.PreparedCount);
+            Assert.Equal(3, textures.Count);
+            Assert.Equal(b.Mipmaps, a.Mipmaps);
+            Assert.True(a.Mipmaps > 1);
+            Assert.Equal(1, c.Mipmaps);
+            Assert.Equal(font.IsSystemFont, FontLoader.FindFontFile() != null);
+        }
+        finally
+        {
+            textures.UnloadAll();
+            font.Unload();
+            Raylib.CloseWindow();
+        }
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            // Same place in each disc: the colours agree, and both show red, not a dark fringe or nothing.
+            foreach (var (x, y) in new[] { (80, 60), (80 + 30, 60), (80, 60 + 30), (80 - 30, 60) })
+            {
+                var p = Raylib.GetImageColor(image, x, y);
+                var q = Raylib.GetImageColor(image, x + 160, y);
+                Assert.True(Math.Abs(p.R - q.R) <= 12 && Math.Abs(p.G - q.G) <= 12 && Math.Abs(p.B - q.B) <= 12, $"({x},{y}): {p} vs {q}");
+            }
+            var centre = Raylib.GetImageColor(image, 80, 60);
+            Assert.True(centre.R > 190 && centre.G < 70, $"centre {centre}");
+            var dark = 0;
+            for (var x = 60; x < 260; x++)
+            for (var y = 145; y < 175; y++)
+                if (Raylib.GetImageColor(image, x, y).R < 60) dark++;
+            Assert.True(dark > 100, $"{dark} text pixels");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Directory.Delete(Path.GetDirectoryName(path), recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void AWindowedRunStartsTheBootSceneAndDrawsIt()
+    {
+        using var data = new TempFolder();
+        var report = data.File("report.json");
+        var shot = data.File("boot.png");
+        var code = GameRun.Run(new LaunchOptions { DataDir = data.Path, Mute = true, Frames = 3, Report = report, Screenshot = shot });
+        Assert.Equal(0, code);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(OrchardContent.BootScene, root.GetProperty("scene").GetString());
+        Assert.Equal(3, root.GetProperty("frames").GetInt64());
+        Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
+        var startup = root.GetProperty("startupSeconds").GetDouble();
+        Assert.True(startup > 0 && startup < root.GetProperty("wallSeconds").GetDouble() + 1e-9);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The boot backdrop is green, and the loading bar's track is light grey below the middle.
+            var middle = Raylib.GetImageColor(image, image.Width / 2, image.Height / 4);
+            Assert.True(middle.G > middle.R + 40 && middle.G > middle.B + 40, $"backdrop {middle}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
