@@ -41,28 +41,34 @@ public sealed class PhysicsWorld : IDisposable
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
     }
 
-    /// <summary>Contacts made ready before the scene's first step.</summary>
+    /// <summary>Contacts made ready before the scene's first body joins.</summary>
     internal const int PooledContacts = 256;
+
+    private bool _contactPoolFilled;
 
     public PhysicsWorld()
     {
         _triggerQuery = OnTriggerQuery;
         _circleQuery = OnCircleQuery;
-        FillContactPool();
     }
 
     // Aether keeps finished contacts for reuse but makes a new one each time a match reaches more contacts than
-    // ever before; making a few hundred up front keeps steady frames from allocating.
-    private void FillContactPool()
+    // ever before; making a few hundred up front keeps steady frames from allocating. Done when the first body
+    // joins, so scenes without physics (menus, the loading screen) never pay for it. Each pair touches only its
+    // own partner: a crowd that all overlapped would cost the broad phase a pair test for every two of them.
+    private void EnsureContactPool()
     {
+        if (_contactPoolFilled) return;
+        _contactPoolFilled = true;
         var far = new AVec(-1e6f, -1e6f);
-        var mover = _world.CreateBody(far, 0, BodyType.Dynamic);
-        mover.CreateCircle(1f, 1f);
-        var crowd = _world.CreateBody(far, 0, BodyType.Static);
-        for (var i = 0; i < PooledContacts; i++) crowd.CreateCircle(1f, 1f);
+        for (var i = 0; i < PooledContacts; i++)
+        {
+            var at = new AVec(far.X + i * 4f, far.Y);
+            _world.CreateBody(at, 0, BodyType.Dynamic).CreateCircle(1f, 1f);
+            _world.CreateBody(at, 0, BodyType.Static).CreateCircle(1f, 1f);
+        }
         _world.Step(1e-6f);
-        _world.Remove(mover);
-        _world.Remove(crowd);
+        for (var i = _world.BodyList.Count - 1; i >= 0; i--) _world.Remove(_world.BodyList[i]);
         _world.Step(0f);
     }
 
@@ -78,6 +84,7 @@ public sealed class PhysicsWorld : IDisposable
         if (b.Native != null) return;
         var t = b.SceneObject.Transform;
         var p = t.position;
+        EnsureContactPool();
         b.Native = _world.CreateBody(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f), Body2D.ToNative(b.bodyType));
         b.Native.Tag = b;
         b.SceneObject.Body = b;
@@ -168,6 +175,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             var t = c.SceneObject.Transform;
             var p = t.position;
+            EnsureContactPool();
             c.OwnStatic = _world.CreateBody(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f), BodyType.Static);
             native = c.OwnStatic;
             toBody = Matrix3x2.Identity;
