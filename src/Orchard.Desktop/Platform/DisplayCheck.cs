@@ -10,8 +10,8 @@ namespace Orchard.Desktop;
 public static class DisplayCheck
 {
     private static readonly object Gate = new();
-    private static bool _asked;
-    private static string _problem;
+    private static Task<string> _check;
+    private static IntPtr _checkDisplay;
 
     public const string NoDisplayMessage =
         "Orchard: no display found (DISPLAY is not set); use --headless to run without a window";
@@ -46,6 +46,7 @@ public static class DisplayCheck
         RaylibLog.Capture();
         Raylib.InitWindow(width, height, title);
         var reason = RaylibLog.EndCapture();
+        ReleaseCheckDisplay();
         if (Raylib.IsWindowReady()) return true;
 
         error.WriteLine($"Orchard: the window could not be opened ({reason ?? "no OpenGL context"}); use --headless to run without a window");
@@ -53,49 +54,88 @@ public static class DisplayCheck
     }
 
     /// <summary>
+    /// Starts <see cref="Problem"/> on a worker, so the display is tried (and its OpenGL driver loaded) while the
+    /// command line is still being read. Safe to call more than once.
+    /// </summary>
+    public static void BeginCheck()
+    {
+        lock (Gate) _check ??= Task.Run(Check);
+    }
+
+    /// <summary>
     /// The one-line reason no window can be opened here, or null. Raylib carries on into OpenGL after the platform
-    /// fails and crashes there, so the display and the GL library are tried first. Asked once per process.
+    /// fails and crashes there, so the display and its OpenGL support are tried first. Asked once per process.
     /// </summary>
     public static string Problem()
     {
+        BeginCheck();
+        return _check.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Closes the connection the check kept open; the window has its own by then.</summary>
+    public static unsafe void ReleaseCheckDisplay()
+    {
         lock (Gate)
         {
-            if (!_asked)
-            {
-                _problem = MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux())
-                    ?? (OperatingSystem.IsLinux() ? ProbeX11AndGl() : null);
-                _asked = true;
-            }
-            return _problem;
+            if (_checkDisplay == IntPtr.Zero) return;
+            if (NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(_checkDisplay);
+            _checkDisplay = IntPtr.Zero;
         }
     }
 
-    /// <summary>Null when the X display opens and an OpenGL library is present; otherwise the one-line reason.</summary>
+    private static string Check() =>
+        MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux())
+        ?? (OperatingSystem.IsLinux() ? ProbeX11AndGl() : null);
+
+    /// <summary>
+    /// Null when the X display opens and offers OpenGL; otherwise the one-line reason. Asking for the display's
+    /// OpenGL configurations loads its driver, which is most of what opening the window costs; the connection is
+    /// kept open until the window has its own, so the driver stays loaded for it.
+    /// </summary>
     private static unsafe string ProbeX11AndGl()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "Orchard: the X11 library (libX11.so.6) is not installed; use --headless to run without a window";
-        try
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close) ||
+            !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen) ||
+            !NativeLibrary.TryGetExport(x11, "XFree", out var free))
+            return "Orchard: the X11 library cannot be used; use --headless to run without a window";
+        var connection = ((delegate* unmanaged[Cdecl]<sbyte*, IntPtr>)open)(null);
+        if (connection == IntPtr.Zero)
+            return string.IsNullOrEmpty(display)
+                ? "Orchard: no X display found (DISPLAY is not set; this build needs X11 or XWayland); use --headless to run without a window"
+                : $"Orchard: cannot open display '{display}'; use --headless to run without a window";
+
+        string problem = null;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            problem = "Orchard: no OpenGL library found (libGL.so.1); use --headless to run without a window";
+        else if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) ||
+                 !NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out var configs))
+            problem = "Orchard: the OpenGL library (libGL.so.1) has no GLX; use --headless to run without a window";
+        else
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return "Orchard: the X11 library cannot be used; use --headless to run without a window";
-            var connection = ((delegate* unmanaged[Cdecl]<sbyte*, IntPtr>)open)(null);
-            if (connection == IntPtr.Zero)
-                return string.IsNullOrEmpty(display)
-                    ? "Orchard: no X display found (DISPLAY is not set; this build needs X11 or XWayland); use --headless to run without a window"
-                    : $"Orchard: cannot open display '{display}'; use --headless to run without a window";
-            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
+            int error, eventBase, count;
+            if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int>)query)(connection, &error, &eventBase) == 0)
+                problem = $"Orchard: the display '{display}' offers no OpenGL (GLX); use --headless to run without a window";
+            else
+            {
+                var screen = ((delegate* unmanaged[Cdecl]<IntPtr, int>)defaultScreen)(connection);
+                var list = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)configs)(connection, screen, &count);
+                if (list != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<IntPtr, int>)free)(list);
+                if (count <= 0)
+                    problem = $"Orchard: the display '{display}' has no OpenGL configurations; use --headless to run without a window";
+            }
         }
 
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
-            return "Orchard: no OpenGL library found (libGL.so.1); use --headless to run without a window";
-        NativeLibrary.Free(gl);
+        if (problem != null)
+        {
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+            return problem;
+        }
+        lock (Gate) _checkDisplay = connection;
         return null;
     }
 }
