@@ -11,6 +11,7 @@ public static class DisplayCheck
 {
     private static readonly object Gate = new();
     private static Task<string> _check;
+    private static Task _warm;
     private static IntPtr _checkDisplay;
 
     public const string NoDisplayMessage =
@@ -54,12 +55,18 @@ public static class DisplayCheck
     }
 
     /// <summary>
-    /// Starts <see cref="Problem"/> on a worker, so the display is tried (and its OpenGL driver loaded) while the
-    /// command line is still being read. Safe to call more than once.
+    /// Starts <see cref="Problem"/> on a worker, so the display is tried while the command line is still being
+    /// read, and its OpenGL driver loaded while the window opens. Safe to call more than once.
     /// </summary>
     public static void BeginCheck()
     {
-        lock (Gate) _check ??= Task.Run(Check);
+        lock (Gate)
+        {
+            if (_check != null) return;
+            var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _check = answer.Task;
+            _warm = Task.Run(() => Check(answer));
+        }
     }
 
     /// <summary>
@@ -75,6 +82,7 @@ public static class DisplayCheck
     /// <summary>Closes the connection the check kept open; the window has its own by then.</summary>
     public static unsafe void ReleaseCheckDisplay()
     {
+        _warm?.GetAwaiter().GetResult();
         lock (Gate)
         {
             if (_checkDisplay == IntPtr.Zero) return;
@@ -84,16 +92,20 @@ public static class DisplayCheck
         }
     }
 
-    private static string Check() =>
-        MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux())
-        ?? (OperatingSystem.IsLinux() ? ProbeX11AndGl() : null);
+    private static void Check(TaskCompletionSource<string> answer)
+    {
+        var problem = MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+        if (problem == null && OperatingSystem.IsLinux()) problem = ProbeX11AndGl(answer);
+        if (problem != null) answer.TrySetResult(problem);
+    }
 
     /// <summary>
-    /// Null when the X display opens and offers OpenGL; otherwise the one-line reason. Asking for the display's
-    /// OpenGL configurations loads its driver, which is most of what opening the window costs; the connection is
-    /// kept open until the window has its own, so the driver stays loaded for it.
+    /// Answers null when the X display opens and offers OpenGL, otherwise returns the one-line reason. After a
+    /// good answer it asks for the display's OpenGL configurations, which loads the display's driver (the bulk of
+    /// what opening a window costs) while the window is already being opened. The connection stays open until the
+    /// window has its own, so the driver stays loaded.
     /// </summary>
-    private static unsafe string ProbeX11AndGl()
+    private static unsafe string ProbeX11AndGl(TaskCompletionSource<string> answer)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
@@ -109,33 +121,33 @@ public static class DisplayCheck
                 ? "Orchard: no X display found (DISPLAY is not set; this build needs X11 or XWayland); use --headless to run without a window"
                 : $"Orchard: cannot open display '{display}'; use --headless to run without a window";
 
-        string problem = null;
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
-            problem = "Orchard: no OpenGL library found (libGL.so.1); use --headless to run without a window";
-        else if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) ||
-                 !NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out var configs))
-            problem = "Orchard: the OpenGL library (libGL.so.1) has no GLX; use --headless to run without a window";
-        else
-        {
-            int error, eventBase, count;
-            if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int>)query)(connection, &error, &eventBase) == 0)
-                problem = $"Orchard: the display '{display}' offers no OpenGL (GLX); use --headless to run without a window";
-            else
-            {
-                var screen = ((delegate* unmanaged[Cdecl]<IntPtr, int>)defaultScreen)(connection);
-                var list = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)configs)(connection, screen, &count);
-                if (list != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<IntPtr, int>)free)(list);
-                if (count <= 0)
-                    problem = $"Orchard: the display '{display}' has no OpenGL configurations; use --headless to run without a window";
-            }
-        }
-
+        var problem = OpenGlProblem(connection, display, out var getConfigs);
         if (problem != null)
         {
             ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
             return problem;
         }
         lock (Gate) _checkDisplay = connection;
+        answer.TrySetResult(null);
+
+        int count;
+        var screen = ((delegate* unmanaged[Cdecl]<IntPtr, int>)defaultScreen)(connection);
+        var configs = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)getConfigs)(connection, screen, &count);
+        if (configs != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<IntPtr, int>)free)(configs);
+        return null;
+    }
+
+    private static unsafe string OpenGlProblem(IntPtr connection, string display, out IntPtr getConfigs)
+    {
+        getConfigs = IntPtr.Zero;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            return "Orchard: no OpenGL library found (libGL.so.1); use --headless to run without a window";
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) ||
+            !NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out getConfigs))
+            return "Orchard: the OpenGL library (libGL.so.1) has no GLX; use --headless to run without a window";
+        int error, eventBase;
+        if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int>)query)(connection, &error, &eventBase) == 0)
+            return $"Orchard: the display '{display}' offers no OpenGL (GLX); use --headless to run without a window";
         return null;
     }
 }
