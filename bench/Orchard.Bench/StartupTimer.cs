@@ -3,33 +3,70 @@ using System.Diagnostics;
 namespace Orchard.Bench;
 
 /// <summary>
-/// Start-up, measured from outside: process start to exit after the first drawn frame, for the built game and
-/// for a bare raylib window, several runs each, median.
+/// Start-up, measured from outside: process start to exit after the first drawn frame, for the game and for a
+/// bare raylib window, both published the same way (Release, precompiled), runs taken in turn, median of each.
 /// </summary>
 public static class StartupTimer
 {
-    public static (double game, double bare) Measure(string repo, int runs = 7)
+    public static (double game, double bare) Measure(string repo, int runs = 15)
     {
-        var data = Path.Combine(Path.GetTempPath(), "orchard-bench-data");
-        var game = Median(runs, "dotnet", $"{repo}/src/Orchard.Desktop/bin/Release/net10.0/Orchard.dll --frames 1 --mute --data-dir {data}");
-        var bare = Median(runs, "dotnet", $"{repo}/bench/Orchard.BareWindow/bin/Release/net10.0/Orchard.BareWindow.dll");
-        return (game, bare);
-    }
+        var root = Path.Combine(Path.GetTempPath(), "orchard-bench-startup");
+        var game = Publish(repo, "src/Orchard.Desktop", Path.Combine(root, "game"));
+        var bare = Publish(repo, "bench/Orchard.BareWindow", Path.Combine(root, "bare"));
+        var data = Path.Combine(root, "data");
+        var gameStart = Start(Path.Combine(game, Program("Orchard")), "--frames", "1", "--mute", "--data-dir", data);
+        var bareStart = Start(Path.Combine(bare, Program("Orchard.BareWindow")));
 
-    private static double Median(int runs, string exe, string args)
-    {
-        var times = new List<double>();
+        var gameTimes = new List<double>();
+        var bareTimes = new List<double>();
         for (var i = 0; i < runs + 1; i++)
         {
-            var psi = new ProcessStartInfo(exe, args) { RedirectStandardError = true, RedirectStandardOutput = true };
-            var clock = Stopwatch.StartNew();
-            using var p = Process.Start(psi)!;
-            p.StandardOutput.ReadToEnd();
-            p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            // The first run only fills the disk cache.
-            if (i > 0) times.Add(clock.Elapsed.TotalMilliseconds);
+            var g = Time(gameStart);
+            var b = Time(bareStart);
+            // The first round only fills the disk cache.
+            if (i == 0) continue;
+            gameTimes.Add(g);
+            bareTimes.Add(b);
         }
+        return (Median(gameTimes), Median(bareTimes));
+    }
+
+    private static string Program(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
+
+    private static string Publish(string repo, string project, string output)
+    {
+        if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
+        var start = Start("dotnet", "publish", Path.Combine(repo, project), "-c", "Release", "-o", output, "--nologo", "-v", "quiet");
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var log = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"publishing {project} failed:\n{log.Result}{errors}");
+        return output;
+    }
+
+    private static ProcessStartInfo Start(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    private static double Time(ProcessStartInfo start)
+    {
+        var clock = Stopwatch.StartNew();
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        output.Wait();
+        var ms = clock.Elapsed.TotalMilliseconds;
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{start.FileName} exited with {p.ExitCode}");
+        return ms;
+    }
+
+    private static double Median(List<double> times)
+    {
         times.Sort();
         return times[times.Count / 2];
     }

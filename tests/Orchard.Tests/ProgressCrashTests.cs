@@ -66,7 +66,7 @@ public class ProgressCrashTests
     /// <summary>Starts the writer, waits for its first save, lets it run a little, kills it; returns the last round it printed.</summary>
     private static (int LastPrinted, string Stderr) RunAndKill(string writer, string folder, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -114,12 +114,4 @@ public class ProgressCrashTests
 
     private static int Round(string line) =>
         line.StartsWith("flushed ", StringComparison.Ordinal) ? Numbers.ParseInt(line["flushed ".Length..], -1) : -1;
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
 }

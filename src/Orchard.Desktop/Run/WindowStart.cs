@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orchard.Content;
 using Orchard.Engine.Audio;
 using Orchard.Engine.Core;
@@ -11,18 +12,18 @@ namespace Orchard.Desktop;
 /// </summary>
 public sealed class WindowStart
 {
-    private readonly Task<GameHost> _game;
-    private readonly Task<FontAtlas> _font;
+    private Task<GameHost> _game;
+    private Task<FontAtlas> _font;
 
-    private WindowStart(Task<GameHost> game, Task<FontAtlas> font, TextureCache textures)
-    {
-        _game = game;
-        _font = font;
-        Textures = textures;
-    }
+    private WindowStart(TextureCache textures) => Textures = textures;
 
     /// <summary>Textures of the first scene, prepared in memory by the worker.</summary>
     public TextureCache Textures { get; }
+
+    /// <summary>When each worker finished (<see cref="Stopwatch"/> timestamps), to see start-up's timeline.</summary>
+    public long FontReadyAt { get; private set; }
+
+    public long SceneReadyAt { get; private set; }
 
     /// <summary>
     /// Starts the workers. <paramref name="makeContext"/> gets the opened sound device and returns the context the
@@ -32,17 +33,23 @@ public sealed class WindowStart
     {
         // Raylib's message filter is installed once, here, before any worker calls into raylib.
         RaylibLog.Install();
-        var textures = new TextureCache();
-        var font = Task.Run(() => FontLoader.Rasterize(log));
-        var game = Task.Run(() =>
+        var start = new WindowStart(new TextureCache());
+        start._font = Task.Run(() =>
+        {
+            var atlas = FontLoader.Rasterize(log);
+            start.FontReadyAt = Stopwatch.GetTimestamp();
+            return atlas;
+        });
+        start._game = Task.Run(() =>
         {
             var ctx = makeContext(openAudio());
             var host = new GameHost(ctx, OrchardContent.Install);
             host.Start(firstScene);
-            foreach (var sprite in SceneSprites.Shown(ctx)) textures.Prepare(sprite);
+            foreach (var sprite in SceneSprites.Shown(ctx)) start.Textures.Prepare(sprite);
+            start.SceneReadyAt = Stopwatch.GetTimestamp();
             return host;
         });
-        return new WindowStart(game, font, textures);
+        return start;
     }
 
     /// <summary>Waits for the workers; the host is ready to run and the font on the card. Main thread, window open.</summary>
