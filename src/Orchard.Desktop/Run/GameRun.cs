@@ -87,10 +87,28 @@ public static class GameRun
             : RunWindow(host, window, textures, font, o, observer, player, ref frames, log, clock, ref startup);
 
         store.Flush();
-        if (o.Report != null) RunReport.Write(o.Report, ctx, observer, frames, clock.Elapsed.TotalSeconds, startup, log);
+        if (o.Report != null)
+        {
+            // Counted from the process's start, which was some way before this method began.
+            var before = SinceProcessStart() - clock.Elapsed.TotalSeconds;
+            RunReport.Write(o.Report, ctx, observer, frames, before + clock.Elapsed.TotalSeconds, before + startup, log);
+        }
         ctx.Audio.Close();
         log.Close();
         return exit;
+    }
+
+    private static double SinceProcessStart()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            return Math.Max(0, (DateTime.Now - self.StartTime).TotalSeconds);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return 0;
+        }
     }
 
     private static bool ShouldStop(GameHost host, LaunchOptions o, long frames) =>
