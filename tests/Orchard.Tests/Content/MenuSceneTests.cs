@@ -100,8 +100,11 @@ public class MenuSceneTests
         Assert.NotNull(loader.loadingText);
         var music = host.Find("GameMusicPlayer").GetComponent<AudioSource>();
         Assert.True(music.loop);
-        // The loop is made off the main thread and starts once it is ready.
-        Assert.True(host.StepUntil(() => music.clip != null, 600), "the music never started");
+        // The loop is made off the main thread and starts at the first frame after it is ready; how long it takes
+        // to make depends on the machine, so the test waits for it rather than counting frames.
+        var pending = music.SceneObject.GetComponent<Orchard.Content.Menu.MusicWhenReady>().Pending;
+        Assert.True(pending.Wait(TimeSpan.FromSeconds(60)), "the music was never made");
+        Assert.True(host.StepUntil(() => music.clip != null, 2), "the music never started");
         Assert.Equal("Music", music.clip.Name);
         Assert.True(music.isPlaying);
 
