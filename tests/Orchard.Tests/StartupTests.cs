@@ -75,6 +75,27 @@ public class StartupTests
         Assert.Equal(0, atlas.MipLevels);
     }
 
+    [Fact]
+    public void AScenesSpritesArePreparedSideBySideOnceEach()
+    {
+        var big = Disc("big");
+        var small = Disc("small", 40);
+        var textures = new TextureCache();
+        try
+        {
+            // The same sprite twice in a scene's list is still one prepared image.
+            textures.PrepareAll(new[] { big, small, big });
+            Assert.Equal(2, textures.PreparedCount);
+            textures.PrepareAll(new[] { small });
+            Assert.Equal(2, textures.PreparedCount);
+        }
+        finally
+        {
+            textures.UnloadAll();
+        }
+        Assert.Equal(0, textures.PreparedCount);
+    }
+
     [DisplayFact]
     public async Task APreparedSpriteDrawsLikeOneUploadedOnTheSpot()
     {
@@ -109,6 +130,9 @@ public class StartupTests
 
             Assert.Equal(0, textures.PreparedCount);
             Assert.Equal(3, textures.Count);
+            // Already on the card: nothing more to prepare.
+            textures.PrepareAll(new[] { prepared, direct, small });
+            Assert.Equal(0, textures.PreparedCount);
             Assert.Equal(b.Mipmaps, a.Mipmaps);
             Assert.True(a.Mipmaps > 1);
             Assert.Equal(1, c.Mipmaps);

@@ -25,12 +25,13 @@ public sealed class TextureCache
     public int Count => _textures.Count;
 
     /// <summary>The sprite's texture, uploading it on first use. Needs the window's graphics context.</summary>
-    public Texture2D Get(Sprite sprite)
+    public Texture2D Get(Sprite sprite) => IsUploaded(sprite) ? _textures[sprite.TextureId - 1] : Upload(sprite);
+
+    // The id may have been given by an earlier cache (a second window in one process), so check it is ours.
+    private bool IsUploaded(Sprite sprite)
     {
         var i = sprite.TextureId - 1;
-        // The id may have been given by an earlier cache (a second window in one process), so check it is ours.
-        if (i >= 0 && i < _sprites.Count && ReferenceEquals(_sprites[i], sprite)) return _textures[i];
-        return Upload(sprite);
+        return i >= 0 && i < _sprites.Count && ReferenceEquals(_sprites[i], sprite);
     }
 
     /// <summary>How many sprites are prepared and waiting for their first draw.</summary>
@@ -49,6 +50,21 @@ public sealed class TextureCache
         var image = ImageOf(data, sprite);
         if (NeedsMipmaps(sprite)) Raylib.ImageMipmaps(&image);
         if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
+    }
+
+    /// <summary>
+    /// Prepares, side by side on the thread pool, those of <paramref name="sprites"/> not uploaded or prepared yet,
+    /// and returns when all are done. For a scene that has just appeared: its first frame then only copies.
+    /// </summary>
+    public void PrepareAll(IReadOnlyList<Sprite> sprites)
+    {
+        var waiting = new List<Sprite>();
+        foreach (var sprite in sprites)
+            if (!IsUploaded(sprite) && !_prepared.ContainsKey(sprite)) waiting.Add(sprite);
+        if (waiting.Count == 0) return;
+        // The biggest first, so the longest job does not start last.
+        waiting.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        Parallel.ForEach(waiting, Prepare);
     }
 
     /// <summary>Frees every texture; sprites are uploaded again if drawn later.</summary>

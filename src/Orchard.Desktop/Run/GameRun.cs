@@ -163,6 +163,9 @@ public static class GameRun
         var ui = new UiRenderer(textures, font);
         var overlay = new AdOverlayRenderer(font);
         var keys = new KeyButtons();
+        // A scene that has just appeared gets its textures made side by side before its first frame is drawn.
+        var sceneChanged = false;
+        ctx.Scenes.SceneActivated += _ => sceneChanged = true;
         while (!window.ShouldClose)
         {
             var input = InputReader.Read(window.Viewport);
@@ -180,6 +183,12 @@ public static class GameRun
             observer.Observe();
             frames++;
             var last = ShouldStop(host, o, frames);
+
+            if (sceneChanged)
+            {
+                sceneChanged = false;
+                textures.PrepareAll(SceneSprites.Shown(ctx));
+            }
 
             var bg = Camera.main?.backgroundColor ?? Color.black;
             window.BeginFrame(bg.ToRaylib());
