@@ -74,6 +74,13 @@ public static class FontLoader
         }
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, AtlasSize, GlyphPadding, 0);
+        if (image.Data == null)
+        {
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            if (recs != null) Raylib.MemFree(recs);
+            log?.Warn($"font {path} could not be laid out; using the built-in font");
+            return null;
+        }
         // Mip levels made here on the processor: the graphics driver's own mipmapping can stall the first frame.
         Raylib.ImageMipmaps(&image);
         return new FontAtlas(path, AtlasSize, Codepoints.Length, GlyphPadding, glyphs, recs, image);

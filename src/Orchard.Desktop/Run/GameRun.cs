@@ -40,6 +40,7 @@ public static class GameRun
         if (!OrchardContent.HasScene(first))
         {
             Console.Error.WriteLine($"Orchard: there is no scene named \"{first}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
+            log.Close();
             return CommandLine.UsageError;
         }
 
@@ -55,26 +56,13 @@ public static class GameRun
         }
         else
         {
-            // Nothing is started for a window that cannot open.
-            var problem = DisplayCheck.Problem();
-            if (problem != null)
-            {
-                Console.Error.WriteLine(problem);
-                log.Close();
-                return 1;
-            }
-            var start = WindowStart.Begin(
-                () => new RaylibAudioDevice(log) { MasterVolume = o.Mute ? 0f : settings.Volume },
-                MakeContext, first, log);
-            window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
+            window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = o.Mute ? 0f : settings.Volume },
+                MakeContext, first, out host, out font, out textures);
             if (window == null)
             {
-                start.Abandon(log);
                 log.Close();
                 return 1;
             }
-            (host, font) = start.Finish(log);
-            textures = start.Textures;
         }
         var ctx = host.Context;
 
@@ -96,6 +84,34 @@ public static class GameRun
         ctx.Audio.Close();
         log.Close();
         return exit;
+    }
+
+    /// <summary>
+    /// Opens the window while the workers make the first scene and the font, or says in one line why no window can
+    /// open and returns null; nothing is started for a window that cannot open.
+    /// </summary>
+    private static GameWindow OpenWindow(GameSettings settings, GameLog log, Func<IAudioDevice> openAudio,
+        Func<IAudioDevice, GameContext> makeContext, string first, out GameHost host, out TextFont font, out TextureCache textures)
+    {
+        host = null;
+        font = null;
+        textures = null;
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return null;
+        }
+        var start = WindowStart.Begin(openAudio, makeContext, first, log);
+        var window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
+        if (window == null)
+        {
+            start.Abandon(log);
+            return null;
+        }
+        (host, font) = start.Finish(log);
+        textures = start.Textures;
+        return window;
     }
 
     private static double SinceProcessStart()
