@@ -7,14 +7,18 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Orchard.Bench;
 
 /// <summary>
-/// Runs the benchmarks (all, or those named: frame, rate, build, draw, startup) and prints the engine/bare
-/// ratios beside the budgets. Drawing needs a display.
+/// Runs the benchmarks (all, or those named: frame, rate, build, draw, startup; "parts" prints start-up's
+/// timeline) and prints the engine/bare ratios beside the budgets. Drawing and start-up need a display.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "parts") { StartupParts.Run(); return 0; }
+        if (args.Contains("parts"))
+        {
+            StartupParts.Run();
+            if (args.Length == 1) return 0;
+        }
         var want = args.Length == 0 ? new[] { "frame", "rate", "build", "draw", "startup" } : args;
         var repo = FindRepo();
         var config = DefaultConfig.Instance
