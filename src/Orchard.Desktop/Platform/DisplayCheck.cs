@@ -13,6 +13,7 @@ public static class DisplayCheck
     private static Task<string> _check;
     private static Task _warm;
     private static IntPtr _checkDisplay;
+    private static IntPtr _closeDisplay;
 
     public const string NoDisplayMessage =
         "Orchard: no display found (DISPLAY is not set); use --headless to run without a window";
@@ -86,8 +87,7 @@ public static class DisplayCheck
         lock (Gate)
         {
             if (_checkDisplay == IntPtr.Zero) return;
-            if (NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(_checkDisplay);
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)_closeDisplay)(_checkDisplay);
             _checkDisplay = IntPtr.Zero;
         }
     }
@@ -127,7 +127,11 @@ public static class DisplayCheck
             ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
             return problem;
         }
-        lock (Gate) _checkDisplay = connection;
+        lock (Gate)
+        {
+            _checkDisplay = connection;
+            _closeDisplay = close;
+        }
         answer.TrySetResult(null);
 
         int count;
