@@ -1,4 +1,5 @@
 using Orchard.Desktop;
+using Orchard.Engine.Services;
 
 namespace Orchard.Tests;
 
@@ -55,13 +56,45 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HelpListsTheOptionsAndExitsCleanly()
+    public void HelpListsEveryOptionOnALineOfItsOwnAndExitsCleanly()
     {
         var r = Parse("--help");
         Assert.False(r.run);
         Assert.Equal(0, r.code);
-        Assert.Contains("--screenshot", r.output);
-        Assert.Contains("--headless", r.output);
         Assert.Equal("", r.error);
+        var lines = r.output.Split('\n');
+        foreach (var option in new[] { "--scene", "--data-dir", "--seed", "--frames", "--seconds", "--screenshot", "--mute",
+                     "--autoplay", "--headless", "--report", "--help", "--version" })
+        {
+            var line = Assert.Single(lines, l => l.TrimStart().StartsWith(option) || l.Contains(", " + option));
+            // The option, then what it does, on the same line.
+            Assert.Matches(@"\S+\s{2,}\S", line.Trim());
+        }
+        Assert.Contains(GameVersion.Text, r.output);
+        Assert.Contains(SettingsLoader.FileName, r.output);
+    }
+
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndExitsCleanly()
+    {
+        var r = Parse("--version");
+        Assert.False(r.run);
+        Assert.Equal(0, r.code);
+        Assert.Equal("", r.error);
+        Assert.Equal(GameVersion.Text, r.output.Trim());
+        Assert.Matches(@"^Orchard \d+\.\d+\.\d+", r.output);
+    }
+
+    [Theory]
+    [InlineData("1.2.3+0123456789abcdef0123", "1.2.3", "0123456789ab", "Orchard 1.2.3 (commit 0123456789ab)")]
+    [InlineData("1.2.3+abc", "1.2.3", "abc", "Orchard 1.2.3 (commit abc)")]
+    [InlineData("1.2.3", "1.2.3", null, "Orchard 1.2.3")]
+    [InlineData("1.2.3+", "1.2.3", null, "Orchard 1.2.3")]
+    [InlineData(null, "0.0.0", null, "Orchard 0.0.0")]
+    public void TheVersionTextNamesTheCommitOnlyWhenTheBuildKnewIt(string informational, string number, string commit, string text)
+    {
+        var split = GameVersion.Split(informational);
+        Assert.Equal((number, commit), split);
+        Assert.Equal(text, GameVersion.Describe(split.number, split.commit));
     }
 }

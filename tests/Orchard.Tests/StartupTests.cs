@@ -182,6 +182,11 @@ public class StartupTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
         Assert.Equal(OrchardContent.BootScene, root.GetProperty("scene").GetString());
+        Assert.Equal(GameVersion.Number, root.GetProperty("version").GetString());
+        // The log's first line says which build ran, where.
+        var firstLine = File.ReadLines(data.File("orchard.log")).First();
+        Assert.Contains(GameVersion.Text, firstLine);
+        Assert.Contains(data.Path, firstLine);
         Assert.Equal(3, root.GetProperty("frames").GetInt64());
         Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
         var startup = root.GetProperty("startupSeconds").GetDouble();

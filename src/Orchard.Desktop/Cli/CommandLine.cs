@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Orchard.Content;
 
 namespace Orchard.Desktop;
 
@@ -13,21 +14,21 @@ public static class CommandLine
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns true when the game should run. Otherwise <paramref name="exitCode"/>
-    /// says how to quit: 0 after help was written to <paramref name="output"/>, <see cref="UsageError"/> after one
-    /// line was written to <paramref name="error"/>.
+    /// says how to quit: 0 after help or the version was written to <paramref name="output"/>,
+    /// <see cref="UsageError"/> after one line was written to <paramref name="error"/>.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out LaunchOptions options, out int exitCode)
     {
-        var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "NAME" };
-        var dataDir = new Option<string>("--data-dir") { Description = "Folder for saved progress and the log", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the random source", HelpName = "N" };
+        var scene = new Option<string>("--scene") { Description = $"Start in a scene: {string.Join(", ", OrchardContent.Scenes)}", HelpName = "NAME" };
+        var dataDir = new Option<string>("--data-dir") { Description = "Keep progress, settings and the log in DIR instead", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the random source, so a run repeats", HelpName = "N" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var seconds = new Option<float?>("--seconds") { Description = "Quit after S seconds of game time", HelpName = "S" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
-        var mute = new Option<bool>("--mute") { Description = "Start with sound off" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the scripted player play" };
+        var mute = new Option<bool>("--mute") { Description = "No sound for this run (M turns it on and off for good)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the scripted player play (attract mode)" };
         var headless = new Option<bool>("--headless") { Description = "No window or sound; fixed 1/60 s frames, as fast as it runs" };
-        var report = new Option<string>("--report") { Description = "Write a JSON summary at exit", HelpName = "FILE" };
+        var report = new Option<string>("--report") { Description = "Write a JSON summary of the run at exit", HelpName = "FILE" };
 
         dataDir.AcceptLegalFilePathsOnly();
         screenshot.AcceptLegalFilePathsOnly();
@@ -37,10 +38,16 @@ public static class CommandLine
         frames.CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number of at least 1", NumberStyles.Integer, int.TryParse, n => n >= 1);
         seconds.CustomParser = r => ParseNumber<float>(r, "--seconds", "a positive number", NumberStyles.Float, float.TryParse, s => s > 0f && float.IsFinite(s));
 
-        var root = new RootCommand("Orchard: catch the falling fruit in the travelling baskets.")
+        var root = new RootCommand($"{GameVersion.Text}: catch the falling fruit in the travelling baskets.\n"
+            + $"Progress and log: {DataFolder.Default()}\n"
+            + $"Settings: {Path.Combine(DataFolder.DefaultConfig(), SettingsLoader.FileName)}")
         {
             scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report,
         };
+
+        // The built-in option would name the test host when run from a test; the game says its own version.
+        var version = root.Options.OfType<VersionOption>().Single();
+        version.Description = "Print the game's version and quit";
 
         var result = root.Parse(args);
         options = null;
@@ -48,6 +55,13 @@ public static class CommandLine
         if (result.Action is HelpAction)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            exitCode = 0;
+            return false;
+        }
+
+        if (result.Errors.Count == 0 && result.GetResult(version) != null)
+        {
+            output.WriteLine(GameVersion.Text);
             exitCode = 0;
             return false;
         }

@@ -72,6 +72,16 @@ public sealed class GameWindow
     /// <summary>Full screen as a borderless window on the current monitor, so the desktop's resolution stays.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's size when it is an ordinary window (not minimised or full screen).</summary>
+    public bool HasSize(out int width, out int height)
+    {
+        width = Raylib.GetScreenWidth();
+        height = Raylib.GetScreenHeight();
+        return !IsFullscreen && !Raylib.IsWindowState(ConfigFlags.MinimizedWindow) && width > 0 && height > 0;
+    }
+
     public void Close()
     {
         if (!_open) return;

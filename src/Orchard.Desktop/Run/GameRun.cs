@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 using Orchard.Content;
@@ -31,9 +32,12 @@ public static class GameRun
             return CommandLine.UsageError;
         }
         try { Directory.CreateDirectory(folder); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        log.OpenFile(Path.Combine(folder, "orchard.log"));
+        var settingsPath = Path.Combine(DataFolder.ResolveConfig(o.DataDir), SettingsLoader.FileName);
+        log.OpenFile(Path.Combine(folder, "orchard.log"), $"{GameVersion.Text} on {RuntimeInformation.OSDescription} "
+            + $"({RuntimeInformation.ProcessArchitecture}), .NET {Environment.Version}; data {folder}, settings {settingsPath}");
 
-        var settings = SettingsLoader.Load(SettingsLoader.DefaultPath, log);
+        var playerSettings = PlayerSettings.Load(SettingsLoader.DefaultPath, settingsPath, log);
+        var settings = playerSettings.Current;
         var store = new FileProgressStore(folder, log);
         var seed = o.Seed ?? Environment.TickCount;
         var first = o.Scene ?? OrchardContent.BootScene;
@@ -56,7 +60,7 @@ public static class GameRun
         }
         else
         {
-            window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = o.Mute ? 0f : settings.Volume },
+            window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = o.Mute || settings.Muted ? 0f : settings.Volume },
                 MakeContext, first, out host, out font, out textures);
             if (window == null)
             {
@@ -72,7 +76,7 @@ public static class GameRun
         var startup = clock.Elapsed.TotalSeconds;
         var exit = window == null
             ? RunHeadless(host, o, observer, player, ref frames)
-            : RunWindow(host, window, textures, font, o, observer, player, ref frames, log, clock, ref startup);
+            : RunWindow(host, window, textures, font, o, observer, player, ref frames, log, clock, ref startup, playerSettings);
 
         store.Flush();
         if (o.Report != null)
@@ -171,8 +175,11 @@ public static class GameRun
     }
 
     private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
-        MatchObserver observer, AutoPlayer player, ref long frames, GameLog log, Stopwatch clock, ref double startup)
+        MatchObserver observer, AutoPlayer player, ref long frames, GameLog log, Stopwatch clock, ref double startup,
+        PlayerSettings playerSettings)
     {
+        var settings = playerSettings.Current;
+        if (settings.Fullscreen) window.ToggleFullscreen();
         var ctx = host.Context;
         var ads = (SimulatedAdNetwork)ctx.Ads;
         var world = new WorldRenderer(textures, font);
@@ -188,8 +195,13 @@ public static class GameRun
             ctx.Screen.width = Math.Max(1, window.Viewport.Width);
             ctx.Screen.height = Math.Max(1, window.Viewport.Height);
             if (window.FocusChanged) host.Loop.QueueFocus(window.Focused);
-            if ((input.KeysPressed & GameKeys.FullScreen) != 0) window.ToggleFullscreen();
-            if ((input.KeysPressed & GameKeys.Mute) != 0) ctx.Audio.MasterVolume = ctx.Audio.MasterVolume > 0 ? 0 : 1;
+            if ((input.KeysPressed & GameKeys.FullScreen) != 0)
+            {
+                window.ToggleFullscreen();
+                settings.Fullscreen = window.IsFullscreen;
+                playerSettings.Save();
+            }
+            if ((input.KeysPressed & GameKeys.Mute) != 0) ToggleMute(ctx, playerSettings);
             // While an ad covers the game, the game gets no input.
             if (overlay.HandleInput(ads, window.Viewport)) input = default;
             else keys.Queue(ctx, input.KeysPressed);
@@ -215,9 +227,31 @@ public static class GameRun
             if (frames == 1) startup = clock.Elapsed.TotalSeconds;
             if (last) break;
         }
+        KeepWindowSize(window, playerSettings);
         textures.UnloadAll();
         font.Unload();
         window.Close();
         return 0;
+    }
+
+    /// <summary>Sound off or back on at the player's volume; remembered for the next start.</summary>
+    internal static void ToggleMute(GameContext ctx, PlayerSettings playerSettings)
+    {
+        var settings = playerSettings.Current;
+        var muted = ctx.Audio.MasterVolume > 0;
+        ctx.Audio.MasterVolume = muted ? 0f : settings.Volume;
+        settings.Muted = muted;
+        playerSettings.Save();
+    }
+
+    // A window the player resized opens at that size next time; a full-screen size is the monitor's, not the player's.
+    private static void KeepWindowSize(GameWindow window, PlayerSettings playerSettings)
+    {
+        var settings = playerSettings.Current;
+        if (!window.HasSize(out var width, out var height)) return;
+        if (width == settings.WindowWidth && height == settings.WindowHeight) return;
+        settings.WindowWidth = width;
+        settings.WindowHeight = height;
+        playerSettings.Save();
     }
 }

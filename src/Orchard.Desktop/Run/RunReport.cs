@@ -17,6 +17,8 @@ public static class RunReport
             using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             Runtime.Set(ctx);
             w.WriteStartObject();
+            w.WriteString("version", GameVersion.Number);
+            w.WriteString("commit", GameVersion.Commit);
             w.WriteString("scene", ctx.Scenes.ActiveScene?.Name);
             w.WriteNumber("frames", frames);
             w.WriteNumber("gameSeconds", Math.Round(ctx.Time.time, 3));

@@ -21,11 +21,13 @@ public sealed class GameLog
     public IReadOnlyList<string> Errors => _errors;
     public IReadOnlyList<string> Lines => _lines;
 
-    public void OpenFile(string path)
+    /// <summary>Also writes to the log file at <paramref name="path"/>; <paramref name="firstLine"/> goes to the file only, to head this run.</summary>
+    public void OpenFile(string path, string firstLine = null)
     {
         try
         {
             var w = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            if (firstLine != null) w.WriteLine($"{DateTime.UtcNow:O} {firstLine}");
             _file = w;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

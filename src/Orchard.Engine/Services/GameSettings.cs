@@ -1,6 +1,6 @@
 namespace Orchard.Engine.Services;
 
-/// <summary>The desktop's settings: ad identifiers and the simulated ad network, links, window and volume.</summary>
+/// <summary>The desktop's settings: ad identifiers and the simulated ad network, links, window, full screen and sound.</summary>
 public sealed class GameSettings
 {
     /// <summary>Application identifier handed to the ad SDK.</summary>
@@ -29,6 +29,12 @@ public sealed class GameSettings
 
     /// <summary>Music volume, 0..1.</summary>
     public float MusicVolume { get; set; } = 0.5f;
+
+    /// <summary>The player turned the sound off (M); the volumes are kept for when it comes back on.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>The player chose full screen (F11).</summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>Share of simulated ad loads that succeed, 0..1.</summary>
     public float AdFillRate { get; set; } = 0.9f;

@@ -21,44 +21,64 @@ public static class SettingsLoader
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The settings file beside the executable.</summary>
+    /// <summary>The shipped settings file beside the executable (read only; the player's own file overrides it).</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
-    /// <summary>Reads the file; a missing file gives the defaults silently. Never throws for a bad file.</summary>
+    /// <summary>Reads the file over the defaults; a missing file gives the defaults silently. Never throws for a bad file.</summary>
     public static GameSettings Load(string path, GameLog log)
     {
         var settings = new GameSettings();
+        LoadInto(path, log, settings);
+        return settings;
+    }
+
+    /// <summary>
+    /// Applies the file's good properties over <paramref name="settings"/>, which keeps its values where the file is
+    /// missing, unreadable or damaged, and for every property the file does not name. Never throws for a bad file.
+    /// </summary>
+    public static SettingsRead LoadInto(string path, GameLog log, GameSettings settings)
+    {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return settings;
+            if (!File.Exists(path)) return new SettingsRead { State = SettingsFileState.Missing };
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"settings file {path} cannot be read ({e.Message}); using defaults");
-            return settings;
+            return new SettingsRead { State = SettingsFileState.Unreadable };
         }
 
+        var read = new SettingsRead { State = SettingsFileState.Read };
         var bad = new List<string>();
         try
         {
             using var doc = JsonDocument.Parse(bytes, ReadOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+            // Parsed whole before anything is applied, so a damaged file changes nothing.
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (!Apply(settings, p.Name, p.Value)) bad.Add(p.Name);
+            {
+                if (!ByName.TryGetValue(p.Name, out var entry))
+                {
+                    read.Unknown.Add(new(p.Name, p.Value.Clone()));
+                    bad.Add(p.Name);
+                }
+                else if (entry.Read(settings, p.Value)) read.Names.Add(entry.Name);
+                else bad.Add(p.Name);
+            }
         }
         catch (JsonException e)
         {
             log.Warn($"settings file {path} cannot be read as JSON ({e.Message.TrimEnd('.')}); using defaults");
-            return new GameSettings();
+            return new SettingsRead { State = SettingsFileState.Damaged };
         }
 
         foreach (var name in Sanitize(settings))
             if (!bad.Contains(name)) bad.Add(name);
         if (bad.Count > 0)
             log.Warn($"settings file {path}: {string.Join(", ", bad)} unknown, of the wrong type or out of range; defaults or nearest allowed values used");
-        return settings;
+        return read;
     }
 
     /// <summary>
@@ -89,53 +109,88 @@ public static class SettingsLoader
     public static void WriteDefaults(string path) => Write(path, new GameSettings());
 
     /// <summary>Writes every setting to <paramref name="path"/> as indented JSON.</summary>
-    public static void Write(string path, GameSettings s)
+    public static void Write(string path, GameSettings s) => Write(path, s, _ => true, null);
+
+    /// <summary>
+    /// Writes the settings that <paramref name="keep"/> names, then the <paramref name="unknown"/> properties as they
+    /// were read, to <paramref name="path"/> as indented JSON.
+    /// </summary>
+    public static void Write(string path, GameSettings s, Func<string, bool> keep, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        w.WriteStartObject();
-        w.WriteString(nameof(s.AdAppId), s.AdAppId);
-        w.WriteString(nameof(s.InterstitialUnitId), s.InterstitialUnitId);
-        w.WriteString(nameof(s.RewardedUnitId), s.RewardedUnitId);
-        w.WriteString(nameof(s.SocialLink), s.SocialLink);
-        w.WriteString(nameof(s.StoreLink), s.StoreLink);
-        w.WriteNumber(nameof(s.WindowWidth), s.WindowWidth);
-        w.WriteNumber(nameof(s.WindowHeight), s.WindowHeight);
-        w.WriteNumber(nameof(s.Volume), s.Volume);
-        w.WriteNumber(nameof(s.MusicVolume), s.MusicVolume);
-        w.WriteNumber(nameof(s.AdFillRate), s.AdFillRate);
-        w.WriteNumber(nameof(s.AdLoadSeconds), s.AdLoadSeconds);
-        w.WriteBoolean(nameof(s.AdFailAll), s.AdFailAll);
-        w.WriteBoolean(nameof(s.AdCloseEarly), s.AdCloseEarly);
-        w.WriteNumber(nameof(s.InterstitialSeconds), s.InterstitialSeconds);
-        w.WriteNumber(nameof(s.RewardedSeconds), s.RewardedSeconds);
-        w.WriteEndObject();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var e in Entries)
+                if (keep(e.Name)) e.Write(w, s);
+            if (unknown != null)
+                foreach (var (name, value) in unknown)
+                {
+                    w.WritePropertyName(name);
+                    value.WriteTo(w);
+                }
+            w.WriteEndObject();
+        }
+        stream.Flush(flushToDisk: true);
     }
 
-    /// <summary>Sets one property from JSON; false when the name is unknown or the value has the wrong type.</summary>
-    private static bool Apply(GameSettings s, string name, JsonElement v)
+    /// <summary>The names of the settings whose values differ between <paramref name="a"/> and <paramref name="b"/>.</summary>
+    public static List<string> Differences(GameSettings a, GameSettings b)
     {
-        // Names match without regard to case: the file is edited by hand.
-        switch (name.ToLowerInvariant())
-        {
-            case "adappid": return SetText(v, x => s.AdAppId = x);
-            case "interstitialunitid": return SetText(v, x => s.InterstitialUnitId = x);
-            case "rewardedunitid": return SetText(v, x => s.RewardedUnitId = x);
-            case "sociallink": return SetText(v, x => s.SocialLink = x);
-            case "storelink": return SetText(v, x => s.StoreLink = x);
-            case "windowwidth": return SetInt(v, x => s.WindowWidth = x);
-            case "windowheight": return SetInt(v, x => s.WindowHeight = x);
-            case "volume": return SetFloat(v, x => s.Volume = x);
-            case "musicvolume": return SetFloat(v, x => s.MusicVolume = x);
-            case "adfillrate": return SetFloat(v, x => s.AdFillRate = x);
-            case "adloadseconds": return SetFloat(v, x => s.AdLoadSeconds = x);
-            case "adfailall": return SetBool(v, x => s.AdFailAll = x);
-            case "adcloseearly": return SetBool(v, x => s.AdCloseEarly = x);
-            case "interstitialseconds": return SetFloat(v, x => s.InterstitialSeconds = x);
-            case "rewardedseconds": return SetFloat(v, x => s.RewardedSeconds = x);
-            default: return false;
-        }
+        var names = new List<string>();
+        foreach (var e in Entries)
+            if (!Equals(e.Get(a), e.Get(b))) names.Add(e.Name);
+        return names;
     }
+
+    /// <summary>A copy holding the same values.</summary>
+    public static GameSettings Copy(GameSettings s)
+    {
+        var copy = new GameSettings();
+        foreach (var e in Entries) e.Set(copy, e.Get(s));
+        return copy;
+    }
+
+    /// <summary>One setting: its name, how it is got and set, read from JSON and written.</summary>
+    private sealed record Entry(string Name, Func<GameSettings, object> Get, Action<GameSettings, object> Set,
+        Func<GameSettings, JsonElement, bool> Read, Action<Utf8JsonWriter, GameSettings> Write);
+
+    // Every setting, in the order a written file lists them.
+    private static readonly Entry[] Entries =
+    [
+        Text(nameof(GameSettings.AdAppId), s => s.AdAppId, (s, v) => s.AdAppId = v),
+        Text(nameof(GameSettings.InterstitialUnitId), s => s.InterstitialUnitId, (s, v) => s.InterstitialUnitId = v),
+        Text(nameof(GameSettings.RewardedUnitId), s => s.RewardedUnitId, (s, v) => s.RewardedUnitId = v),
+        Text(nameof(GameSettings.SocialLink), s => s.SocialLink, (s, v) => s.SocialLink = v),
+        Text(nameof(GameSettings.StoreLink), s => s.StoreLink, (s, v) => s.StoreLink = v),
+        Int(nameof(GameSettings.WindowWidth), s => s.WindowWidth, (s, v) => s.WindowWidth = v),
+        Int(nameof(GameSettings.WindowHeight), s => s.WindowHeight, (s, v) => s.WindowHeight = v),
+        Bool(nameof(GameSettings.Fullscreen), s => s.Fullscreen, (s, v) => s.Fullscreen = v),
+        Float(nameof(GameSettings.Volume), s => s.Volume, (s, v) => s.Volume = v),
+        Float(nameof(GameSettings.MusicVolume), s => s.MusicVolume, (s, v) => s.MusicVolume = v),
+        Bool(nameof(GameSettings.Muted), s => s.Muted, (s, v) => s.Muted = v),
+        Float(nameof(GameSettings.AdFillRate), s => s.AdFillRate, (s, v) => s.AdFillRate = v),
+        Float(nameof(GameSettings.AdLoadSeconds), s => s.AdLoadSeconds, (s, v) => s.AdLoadSeconds = v),
+        Bool(nameof(GameSettings.AdFailAll), s => s.AdFailAll, (s, v) => s.AdFailAll = v),
+        Bool(nameof(GameSettings.AdCloseEarly), s => s.AdCloseEarly, (s, v) => s.AdCloseEarly = v),
+        Float(nameof(GameSettings.InterstitialSeconds), s => s.InterstitialSeconds, (s, v) => s.InterstitialSeconds = v),
+        Float(nameof(GameSettings.RewardedSeconds), s => s.RewardedSeconds, (s, v) => s.RewardedSeconds = v),
+    ];
+
+    // Names match without regard to case: the file is edited by hand.
+    private static readonly Dictionary<string, Entry> ByName = Entries.ToDictionary(e => e.Name, StringComparer.OrdinalIgnoreCase);
+
+    private static Entry Text(string name, Func<GameSettings, string> get, Action<GameSettings, string> set) =>
+        new(name, get, (s, v) => set(s, (string)v), (s, v) => SetText(v, x => set(s, x)), (w, s) => w.WriteString(name, get(s)));
+
+    private static Entry Int(string name, Func<GameSettings, int> get, Action<GameSettings, int> set) =>
+        new(name, s => get(s), (s, v) => set(s, (int)v), (s, v) => SetInt(v, x => set(s, x)), (w, s) => w.WriteNumber(name, get(s)));
+
+    private static Entry Float(string name, Func<GameSettings, float> get, Action<GameSettings, float> set) =>
+        new(name, s => get(s), (s, v) => set(s, (float)v), (s, v) => SetFloat(v, x => set(s, x)), (w, s) => w.WriteNumber(name, get(s)));
+
+    private static Entry Bool(string name, Func<GameSettings, bool> get, Action<GameSettings, bool> set) =>
+        new(name, s => get(s), (s, v) => set(s, (bool)v), (s, v) => SetBool(v, x => set(s, x)), (w, s) => w.WriteBoolean(name, get(s)));
 
     private static bool SetText(JsonElement v, Action<string> set)
     {
