@@ -20,7 +20,7 @@ internal static class BasketPainter
         table.Add("BasketFront", () => SkiaSprite.Render("BasketFront", Width, Height, c => Paint(c, inside: false)));
     }
 
-    private static void Paint(SKCanvas c, bool inside)
+    internal static void Paint(SKCanvas c, bool inside)
     {
         var opening = new SKRect(6, 3, 154, 33);
         if (inside)

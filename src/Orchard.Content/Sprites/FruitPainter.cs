@@ -29,7 +29,7 @@ internal static class FruitPainter
             draw(c);
         });
 
-    private static void Apple(SKCanvas c, SKColor light, SKColor mid, SKColor dark, SKColor outline, bool leaf = true)
+    internal static void Apple(SKCanvas c, SKColor light, SKColor mid, SKColor dark, SKColor outline, bool leaf = true)
     {
         Stem(c, 50, 27, 54, 7);
         using var body = Shapes.Apple(50, 57, 41);

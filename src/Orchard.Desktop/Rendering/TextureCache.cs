@@ -78,7 +78,8 @@ public sealed class TextureCache
         _sprites.Clear();
     }
 
-    private static unsafe Image ImageOf(byte* rgba, Sprite sprite) => new()
+    /// <summary>A raylib image over <paramref name="rgba"/>, which must stay fixed while the image is used.</summary>
+    internal static unsafe Image ImageOf(byte* rgba, Sprite sprite) => new()
     {
         Data = rgba,
         Width = sprite.Width,

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Orchard.Content;
 using Orchard.Engine.Audio;
 using Orchard.Engine.Core;
+using Orchard.Engine.Rendering;
 
 namespace Orchard.Desktop;
 
@@ -14,6 +15,7 @@ public sealed class WindowStart
 {
     private Task<GameHost> _game;
     private Task<FontAtlas> _font;
+    private Task<Sprite[]> _icon;
 
     private WindowStart(TextureCache textures) => Textures = textures;
 
@@ -40,6 +42,7 @@ public sealed class WindowStart
             start.FontReadyAt = Stopwatch.GetTimestamp();
             return atlas;
         });
+        start._icon = Task.Run(WindowIcon.Paint);
         start._game = Task.Run(() =>
         {
             var ctx = makeContext(openAudio());
@@ -57,6 +60,15 @@ public sealed class WindowStart
     {
         var host = _game.GetAwaiter().GetResult();
         var font = FontLoader.Upload(_font.GetAwaiter().GetResult(), log);
+        try
+        {
+            WindowIcon.Set(_icon.GetAwaiter().GetResult());
+        }
+        catch (Exception e)
+        {
+            // A window without its icon still plays.
+            log.Warn($"the window icon could not be set: {e.Message}");
+        }
         return (host, font);
     }
 
