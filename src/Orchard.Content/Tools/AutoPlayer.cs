@@ -3,6 +3,7 @@ namespace Orchard.Content.Tools;
 /// <summary>
 /// The scripted player: before each fruit lands it presses the colour of the basket the fruit will land in (the
 /// other one in "Winter"), through a click on the button, as a player would — so a panel over the buttons stops it.
+/// It answers the steps of a first-play guide as they show.
 /// Optionally it plays badly on purpose, for soak runs.
 /// </summary>
 public sealed class AutoPlayer
@@ -22,18 +23,43 @@ public sealed class AutoPlayer
     {
         Runtime.Set(ctx);
         var scene = Orchard.Engine.Scenes.ActiveName;
-        if (!MatchObserver.IsPlayable(scene) || scene == SceneNames.Spring) return;
+        if (!MatchObserver.IsPlayable(scene)) return;
         if (_cooldown > 0)
         {
             _cooldown--;
             return;
         }
+        if (AnswerGuide(ctx) || scene == SceneNames.Spring) return;
         var want = Wanted(scene);
         if (want == null || want == ButtonScript.ButtonNameString) return;
         if (Mistakes > 0 && ctx.Random.Value < Mistakes) want = want == "RedBtn" ? "GreenBtn" : "RedBtn";
         ctx.Input.QueueClick(want);
         Presses++;
         _cooldown = 6;
+    }
+
+    // The guide that opens a scene holds the tree's fruit until it is answered, so the player answers it first.
+    private Scene _guideScene;
+    private readonly Button[] _guideButtons = new Button[4];
+
+    private bool AnswerGuide(GameContext ctx)
+    {
+        var scene = ctx.Scenes.ActiveScene;
+        if (scene != _guideScene)
+        {
+            _guideScene = scene;
+            for (var i = 0; i < _guideButtons.Length; i++)
+                _guideButtons[i] = SceneObject.Find("GuideBtn" + i)?.GetComponent<Button>();
+        }
+        for (var i = 0; i < _guideButtons.Length; i++)
+        {
+            var b = _guideButtons[i];
+            if (b == null || !b.IsAlive || !b.SceneObject.activeInHierarchy || !b.interactable) continue;
+            ctx.Input.QueueClick(b.SceneObject.Name);
+            _cooldown = 6;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The button matching the basket that the next fruit to land will fall into, or null.</summary>

@@ -6,7 +6,9 @@ namespace Orchard.Content.Ui;
 /// <summary>
 /// The first-play guide of each playable scene. Its script's object has the guide panel as child 6; the steps are
 /// cards over the tree, clear of the colour buttons. A step that asks for a colour offers that colour on the card
-/// and picks it for real too, so the player sees what the colour buttons do.
+/// and picks it for real too, so the player sees what the colour buttons do. The tree keeps its fruit until the
+/// guide that opens with the scene is answered, so reading it costs nothing. Step buttons are named "GuideBtn" and
+/// the step's index (a second button of a step adds "b").
 /// </summary>
 public static class GuidePanels
 {
@@ -14,7 +16,8 @@ public static class GuidePanels
     public const int PanelIndex = 6;
 
     /// <summary>A step: what it says, its button's caption and tint, and the guide action it calls.</summary>
-    private readonly record struct Step(string Title, string Body, string Caption, Color Tint, string Action, Button Picks = null);
+    private sealed record Step(string Title, string Body, string Caption, Color Tint, string Action, Button Picks = null,
+        Step Beside = null);
 
     public static SceneObject Build(Scene scene, SeasonFacts facts, ColourButtons.Parts colours)
     {
@@ -60,8 +63,10 @@ public static class GuidePanels
                 script = holder.AddComponent(new EndlEssGuid());
                 steps =
                 [
-                    new("The endless orchard", "Catch for as long as your tree\nhas fruit. Every level makes the\nbaskets faster - beat your best!",
-                        "GOT IT", Palette.Leaf, nameof(EndlEssGuid.FirstFunc)),
+                    // The run starts on a colour chosen here, or every catch would spoil.
+                    new("The endless orchard", "Fruit scores in baskets of the\ncolour you pick. Catch for as long\nas your tree has fruit!",
+                        "RED", Palette.Berry, nameof(EndlEssGuid.FirstFunc), colours.Red,
+                        new Step(null, null, "GREEN", Palette.Leaf, nameof(EndlEssGuid.FirstFunc), colours.Green)),
                     new("Level 3: bombs!", "A bomb counts down, then blasts\nthe fruit around it.\nKeep an eye on it!",
                         "GOT IT", Palette.Orange, nameof(EndlEssGuid.SecondFunc)),
                     new("Level 5: bigger multipliers", "Baskets now show higher numbers.\nFruit in a x3 basket\nscores three times!",
@@ -84,15 +89,16 @@ public static class GuidePanels
         {
             controller = new AnimatorController().State(new AnimationClip("Point", 0.9f, true, bob.ToArray()), true),
         });
+        holder.AddComponent(new TreeHold());
         return holder;
     }
 
     private static Step[] ColourSteps(ColourButtons.Parts colours, string last) =>
     [
-        new("Pick a colour", "Press GREEN when\nthe basket is green.", "GREEN", Palette.Leaf, nameof(SummerGuide.GreenTouch), colours.Green),
+        new("Pick a colour", "Press GREEN to catch fruit\nin the green baskets.", "GREEN", Palette.Leaf, nameof(SummerGuide.GreenTouch), colours.Green),
         new("Green it is!", "Now fruit scores in green baskets.\nFruit in a red basket spoils it!", "OK", Palette.Sky,
             nameof(SummerGuide.GreenGuide)),
-        new("Now red", "Press RED when\nthe basket is red.", "RED", Palette.Berry, nameof(SummerGuide.RedTouch), colours.Red),
+        new("Now red", "Press RED to catch fruit\nin the red baskets.", "RED", Palette.Berry, nameof(SummerGuide.RedTouch), colours.Red),
         new("You've got it!", last, "PLAY", Palette.Leaf, nameof(SummerGuide.RedGuide)),
     ];
 
@@ -101,11 +107,24 @@ public static class GuidePanels
         var card = Card(panel, "Step" + index, 0, 80, 620, 460);
         Label(card, "Title", step.Title, 46, Palette.LeafDark, 0, 160, 560, 64, outline: Palette.NoOutline);
         Label(card, "Body", step.Body, 30, Palette.Ink, 0, 40, 540, 150, outline: Palette.NoOutline);
-        var b = Button(card, "Do", step.Caption, null, step.Tint, 0, -150, 300, 104, fontSize: 44);
-        b.onClick.Bind(script, step.Action);
-        if (step.Picks != null) b.onClick.BindWithButton(buttons, nameof(ButtonScript.ButtonName), step.Picks);
+        var name = "GuideBtn" + index;
+        if (step.Beside is { } other)
+        {
+            StepButton(card, name, step, script, buttons, -140, 240);
+            StepButton(card, name + "b", other, script, buttons, 140, 240);
+        }
+        else StepButton(card, name, step, script, buttons, 0, 300);
         var hand = Picture(card, "Hand", "IconHand", Color.white, 215, -150, 110, 110);
         hand.SceneObject.Transform.localRotation = 20;
+        // A choice of two has nothing single to point at.
+        if (step.Beside != null) hand.SceneObject.SetActive(false);
         return card;
+    }
+
+    private static void StepButton(SceneObject card, string name, Step step, Behaviour script, ButtonScript buttons, float x, float w)
+    {
+        var b = Button(card, name, step.Caption, null, step.Tint, x, -150, w, 104, fontSize: 44);
+        b.onClick.Bind(script, step.Action);
+        if (step.Picks != null) b.onClick.BindWithButton(buttons, nameof(ButtonScript.ButtonName), step.Picks);
     }
 }

@@ -1,7 +1,7 @@
 namespace Orchard.Game;
 
 /// <summary>The four-step guide of the colour buttons: green, green, red, then done.</summary>
-public abstract class ColourStepGuide : Behaviour
+public abstract class ColourStepGuide : Behaviour, IOpeningGuide
 {
     protected SceneObject FingerPanel;
 
@@ -21,6 +21,8 @@ public abstract class ColourStepGuide : Behaviour
     {
         if (Flag == GuideSteps.NotDone) FingerPanel?.SetActive(true);
     }
+
+    public bool Waiting => Flag == GuideSteps.NotDone && FingerPanel != null && FingerPanel.activeSelf;
 
     public void GreenTouch() => GuideSteps.Swap(FingerPanel, 0, 1);
 

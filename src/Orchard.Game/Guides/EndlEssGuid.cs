@@ -1,6 +1,6 @@
 namespace Orchard.Game;
 
-public class EndlEssGuid : Behaviour
+public class EndlEssGuid : Behaviour, IOpeningGuide
 {
     private SceneObject FingerPanel;
     public int EndLine = 2;
@@ -8,6 +8,7 @@ public class EndlEssGuid : Behaviour
 
     // The level-driven steps belong to a guided match only; a finished guide must not come back at level 5.
     private bool guideStarted;
+    private bool firstAnswered;
 
     protected override void Awake()
     {
@@ -23,6 +24,9 @@ public class EndlEssGuid : Behaviour
         guideStarted = true;
     }
 
+    /// <summary>From the start of a guided match until its first step is answered (the step shows after a second).</summary>
+    public bool Waiting => guideStarted && !firstAnswered;
+
     protected override void Update()
     {
         if (!guideStarted) return;
@@ -37,16 +41,18 @@ public class EndlEssGuid : Behaviour
 
     public void StarFunc() => FingerPanel?.SetActive(true);
 
+    // Each step's button closes its step at whatever level the player gets to it: a step left unanswered until the
+    // level moved on would otherwise stay up for the rest of the run with a button that does nothing.
     public void FirstFunc()
     {
-        if (Config.lvlnow > 2) return;
+        firstAnswered = true;
         GuideSteps.Swap(FingerPanel, 0, 1);
         FingerPanel?.SetActive(false);
     }
 
     public void SecondFunc()
     {
-        if (Config.lvlnow != 3) return;
+        if (Config.lvlnow < 3) return;
         FingerPanel?.SetActive(false);
         FingerPanel?.GetChild(1)?.SetActive(false);
         intBool = false;
@@ -54,14 +60,14 @@ public class EndlEssGuid : Behaviour
 
     public void ThirdFunc()
     {
-        if (Config.lvlnow != 5 || intBool) return;
+        if (Config.lvlnow < 5 || intBool) return;
         GuideSteps.Swap(FingerPanel, 2, 3);
         intBool = true;
     }
 
     public void Final()
     {
-        if (Config.lvlnow != 5 || !intBool) return;
+        if (Config.lvlnow < 5 || !intBool) return;
         FingerPanel?.SetActive(false);
         Store.SetInt(SaveKeys.EndLine, GuideSteps.Done);
     }

@@ -1,6 +1,6 @@
 namespace Orchard.Game;
 
-public class GuideScript : Behaviour
+public class GuideScript : Behaviour, IOpeningGuide
 {
     private SceneObject ThisObject;
     public int guidance = 2;
@@ -15,6 +15,8 @@ public class GuideScript : Behaviour
     {
         if (guidance == GuideSteps.NotDone) ThisObject?.SetActive(true);
     }
+
+    public bool Waiting => guidance == GuideSteps.NotDone && ThisObject != null && ThisObject.activeSelf;
 
     public void DisableGuide()
     {

@@ -1,6 +1,6 @@
 namespace Orchard.Game;
 
-public class WinterGuid : Behaviour
+public class WinterGuid : Behaviour, IOpeningGuide
 {
     private SceneObject FingerPanel;
     public int WinterLine = 2;
@@ -16,6 +16,8 @@ public class WinterGuid : Behaviour
     {
         if (WinterLine == GuideSteps.NotDone) FingerPanel?.SetActive(true);
     }
+
+    public bool Waiting => WinterLine == GuideSteps.NotDone && FingerPanel != null && FingerPanel.activeSelf;
 
     public void TouchRedFunc()
     {

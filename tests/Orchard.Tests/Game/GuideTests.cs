@@ -173,36 +173,44 @@ public class GuideTests
     }
 
     [Fact]
-    public void EndlessFirstStepNoLongerActsFromLevelThree()
+    public void EndlessFirstStepAnsweredAtLevelThreeHandsOverToTheSecond()
     {
         var host = Scene(Maker(nameof(EndlEssGuid)));
         host.StepSeconds(1.1f);
+        Assert.True(Endless.Waiting);
         Level(host, 3);
         Endless.FirstFunc();
+        Assert.False(Endless.Waiting);
+        host.Step();
         Assert.True(Panel(host));
-        Assert.Equal(new[] { true, false, false, false }, Steps(host));
+        Assert.Equal(new[] { false, true, false, false }, Steps(host));
+        Endless.SecondFunc();
+        Assert.False(Panel(host));
     }
 
     [Fact]
-    public void EndlessSecondStepTooLateLeavesOnlyFinalAtFive()
+    public void EndlessSecondStepAnsweredLateStillClosesAndTheGuideGoesOnAtFive()
     {
         var host = Scene(Maker(nameof(EndlEssGuid)));
         host.StepSeconds(1.1f);
         Endless.FirstFunc();
+        Level(host, 3);
         Level(host, 4);
+        Assert.True(Panel(host));
         Endless.SecondFunc();
-        Assert.True(Endless.intBool);
+        Assert.False(Panel(host));
+        Assert.False(Endless.intBool);
         Level(host, 5);
-        Assert.False(Steps(host)[2]);
+        Assert.Equal(new[] { false, false, true, false }, Steps(host));
         Endless.ThirdFunc();
-        Assert.False(Steps(host)[3]);
+        Assert.Equal(new[] { false, false, false, true }, Steps(host));
         Endless.Final();
         Assert.False(Panel(host));
         Assert.Equal(1, host.Store.GetInt("EndLine", 2));
     }
 
     [Fact]
-    public void EndlessFinalAfterLevelFiveDoesNothing()
+    public void EndlessLastStepsAnsweredAfterLevelFiveStillClose()
     {
         var host = Scene(Maker(nameof(EndlEssGuid)));
         host.StepSeconds(1.1f);
@@ -210,11 +218,14 @@ public class GuideTests
         Level(host, 3);
         Endless.SecondFunc();
         Level(host, 5);
-        Endless.ThirdFunc();
         Level(host, 6);
-        Endless.Final();
         Assert.True(Panel(host));
-        Assert.Equal(2, host.Store.GetInt("EndLine", 2));
+        Endless.ThirdFunc();
+        Assert.Equal(new[] { false, false, false, true }, Steps(host));
+        Level(host, 7);
+        Endless.Final();
+        Assert.False(Panel(host));
+        Assert.Equal(1, host.Store.GetInt("EndLine", 2));
     }
 
     [Fact]

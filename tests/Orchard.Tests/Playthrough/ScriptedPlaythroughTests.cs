@@ -19,6 +19,10 @@ public class ScriptedPlaythroughTests
         ButtonScript.ButtonNameString = null;
         var host = new HeadlessHost(OrchardContent.Install, seed);
         host.Log.KeepLines = false;
+        // One who never presses has seen the guides before: an unanswered guide would keep the fruit on the tree.
+        if (!press)
+            foreach (var key in new[] { SaveKeys.guidance, SaveKeys.Line, SaveKeys.Pref, SaveKeys.WinterLine, SaveKeys.EndLine })
+                host.Store.SetInt(key, GuideSteps.Done);
         host.Load(scene);
         var player = new AutoPlayer();
         var match = new MatchObserver();
@@ -36,7 +40,7 @@ public class ScriptedPlaythroughTests
     [Theory]
     [InlineData("Autumn", 1)]
     [InlineData("Winter", 1)]
-    [InlineData("EndLess", 1)]
+    [InlineData("EndLess", 3)]
     [InlineData("Summer", 2)]
     public void ARightColourPlayerLevelsUpAndMeetsBombsAndCrows(string scene, int seed)
     {

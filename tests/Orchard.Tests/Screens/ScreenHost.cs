@@ -1,0 +1,65 @@
+using Orchard.Content;
+using Orchard.Engine.Core;
+using Orchard.Engine.Rendering;
+using Orchard.Engine.Services;
+using Orchard.Engine.UI;
+using Orchard.Game;
+
+namespace Orchard.Tests.Screens;
+
+/// <summary>The real game on a headless host, started as a player meets it, with the look-ups the screen tests share.</summary>
+public static class ScreenHost
+{
+    public const int PauseMenu = 0, GameOver = 2, CoinPrize = 3, Offer = 4, FocusResume = 7;
+
+    public static readonly string[] GuideKeys = { SaveKeys.guidance, SaveKeys.Line, SaveKeys.Pref, SaveKeys.WinterLine, SaveKeys.EndLine };
+
+    /// <summary>A fresh app: nothing saved (unless <paramref name="seenGuides"/>), no colour chosen yet.</summary>
+    public static HeadlessHost Start(string scene, bool seenGuides = false, int actives = 0)
+    {
+        ButtonScript.ButtonNameString = null;
+        ADManager.AdBool = false;
+        ADManager.addcoinreward = false;
+        Manager._instance = null;
+        var host = new HeadlessHost(OrchardContent.Install, 1);
+        if (seenGuides)
+            foreach (var key in GuideKeys) host.Store.SetInt(key, GuideSteps.Done);
+        if (actives > 0) host.Store.SetInt(SaveKeys.actives, actives);
+        host.Load(scene);
+        host.Step();
+        return host;
+    }
+
+    public static SceneObject Panel(HeadlessHost host, int index) => host.Find("PauseCanvas").GetChild(index);
+
+    public static int FruitCounter(HeadlessHost host) => Numbers.ParseInt(host.Find("FruitCount").GetComponent<TextMesh>().text);
+
+    public static int Score(HeadlessHost host) => Numbers.ParseInt(host.Find("Rank").GetComponent<TextMesh>().text);
+
+    public static bool GuideUp(HeadlessHost host) => host.Find("GuidePanel").activeInHierarchy;
+
+    /// <summary>The guide step button a player can press now, or null.</summary>
+    public static string ShownGuideButton(HeadlessHost host)
+    {
+        for (var i = 0; i < 4; i++)
+            if (host.CanPress("GuideBtn" + i)) return "GuideBtn" + i;
+        return null;
+    }
+
+    /// <summary>Takes the tree down to its floor, as a run of misses would, and lets the match notice.</summary>
+    public static void BareTree(HeadlessHost host)
+    {
+        var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
+        host.Find("FruitCount").GetComponent<TextMesh>().text = Numbers.Int((int)health.MinValue);
+        host.Step(3);
+    }
+
+    /// <summary>Sets the match's score as catches would have left it.</summary>
+    public static void SetScore(HeadlessHost host, int score)
+    {
+        host.Find("Rank").GetComponent<TextMesh>().text = Numbers.Int(score);
+        Basket.score = score;
+    }
+
+    public static string TextOf(SceneObject o) => o.GetComponent<Text>()?.text;
+}
