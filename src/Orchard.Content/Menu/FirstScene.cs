@@ -29,7 +29,7 @@ public static class FirstScene
         var (bar, percent) = MenuCommon.LoadingPanel(Canvas(scene, "LoadingCanvas", 50), "LoadingPanel", 0.75f, false);
         startUp.sliderBar = bar;
         startUp.loadingText = percent;
-        menu.AddComponent(new Animator { controller = Controller() });
+        menu.AddComponent(new Animator { controller = Controller(), unscaledTime = true });
         menu.AddComponent(startUp);
 
         MenuCommon.Music(scene);

@@ -20,6 +20,7 @@ public sealed class SoakPlayer
     private readonly GameRandom _random;
     private int _wait;
     private int _unfocusedFrames = -1;
+    private int _offersSeen;
 
     public SoakPlayer(GameHost host, int seed)
     {
@@ -137,8 +138,13 @@ public sealed class SoakPlayer
         switch (MatchObserver.State)
         {
             case MatchState.OfferShown:
-                if (_random.Value < 0.5f) Click("OfferVideo");
-                else if (Click("OfferDecline")) OffersDeclined++;
+                // Alternate, as with videos: offers are few in a short run, and both answers must be seen.
+                if (_offersSeen % 2 == 1 && Click("OfferVideo")) _offersSeen++;
+                else if (_offersSeen % 2 == 0 && Click("OfferDecline"))
+                {
+                    OffersDeclined++;
+                    _offersSeen++;
+                }
                 return default;
             case MatchState.Over:
                 if (_random.Value < 0.2f && Click("PauseVideo")) return default;

@@ -39,7 +39,7 @@ public static class ColourButtons
         }
         PurpleBand(panel);
 
-        panel.AddComponent(new Animator { controller = Controller() });
+        panel.AddComponent(new Animator { controller = Controller(), unscaledTime = true });
         return new Parts(script, red, green);
     }
 

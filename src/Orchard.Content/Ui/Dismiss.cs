@@ -23,7 +23,7 @@ public static class Dismiss
     /// <summary>Adds the closing behaviour and its animator to a panel.</summary>
     public static AnimitionPlay Attach(SceneObject panel, string card)
     {
-        panel.AddComponent(new Animator { controller = Controller(card) });
+        panel.AddComponent(new Animator { controller = Controller(card), unscaledTime = true });
         return panel.AddComponent(new AnimitionPlay());
     }
 }

@@ -88,6 +88,7 @@ public static class GuidePanels
         panel.AddComponent(new Animator
         {
             controller = new AnimatorController().State(new AnimationClip("Point", 0.9f, true, bob.ToArray()), true),
+            unscaledTime = true,
         });
         holder.AddComponent(new TreeHold());
         return holder;

@@ -120,7 +120,7 @@ public static class Hud
             AnimationTrack.Of("Pill", TrackProperty.Scale, 0, 0.6f, 0.14f, 1.12f, 0.26f, 1f),
             AnimationTrack.Of("Pill", TrackProperty.PositionY, 0, 0, 1.7f, 30),
             AnimationTrack.Of("Pill", TrackProperty.Alpha, 0, 1, 1.2f, 1, 1.7f, 0));
-        o.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(pop) });
+        o.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(pop), unscaledTime = true });
     }
 
     /// <summary>The add-coin box: a video for 50 coins, and a way out.</summary>

@@ -35,7 +35,7 @@ public static class NoticePanels
             AnimationTrack.Of("Hint", TrackProperty.Alpha, 0, 1, 1.9f, 1, 2.5f, 0),
             AnimationTrack.Of("Video", TrackProperty.Alpha, 0, 1, 1.9f, 1, 2.5f, 0),
             AnimationTrack.Of("", TrackProperty.Active, 0, 1, 2.5f, 1, 2.55f, 0));
-        notice.AddComponent(new Animator { controller = new AnimatorController().State(clip, true) });
+        notice.AddComponent(new Animator { controller = new AnimatorController().State(clip, true), unscaledTime = true });
         notice.SetActive(false);
         return notice;
     }

@@ -5,7 +5,10 @@ using Orchard.Engine.Rendering;
 
 namespace Orchard.Engine.Animation;
 
-/// <summary>Plays named states of an <see cref="AnimatorController"/> in game time; boolean parameters switch states.</summary>
+/// <summary>
+/// Plays named states of an <see cref="AnimatorController"/> in game time (or in real time, for panels that must
+/// move while the game is paused); boolean parameters switch states.
+/// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
@@ -16,6 +19,9 @@ public sealed class Animator : Component
     private bool _live;
 
     public AnimatorController controller { get; set; }
+
+    /// <summary>Advances in real time, so it plays while the game's time scale is 0 (menus, panels, notices).</summary>
+    public bool unscaledTime { get; set; }
 
     public bool enabled
     {
@@ -213,5 +219,5 @@ public sealed class Animator : Component
 
     internal override void OnDied() => Runtime.Current.Scenes.ActiveAnimators.Remove(this);
 
-    internal override Component CloneFor(SceneObject target) => new Animator { controller = controller, _enabled = _enabled };
+    internal override Component CloneFor(SceneObject target) => new Animator { controller = controller, _enabled = _enabled, unscaledTime = unscaledTime };
 }

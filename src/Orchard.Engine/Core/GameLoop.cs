@@ -82,7 +82,7 @@ public sealed class GameLoop
         time.deltaTime = delta;
         time.time += delta;
         ctx.Lifecycle.RunUpdate();
-        AdvanceEngineParts(delta, dt);
+        AdvanceEngineParts(delta, clamped, dt);
 
         // 6. Sequences, timed callbacks, delayed destroys.
         ctx.Scheduler.Update(delta);
@@ -94,12 +94,16 @@ public sealed class GameLoop
         ctx.Audio.Update();
     }
 
-    private void AdvanceEngineParts(float delta, float realDt)
+    private void AdvanceEngineParts(float delta, float unscaled, float realDt)
     {
         var scenes = _ctx.Scenes;
         var animators = scenes.ActiveAnimators;
         for (var i = animators.Count - 1; i >= 0; i--)
-            if (i < animators.Count) animators[i].Advance(delta);
+        {
+            if (i >= animators.Count) continue;
+            var a = animators[i];
+            a.Advance(a.unscaledTime ? unscaled : delta);
+        }
         var particles = scenes.ActiveParticles;
         for (var i = particles.Count - 1; i >= 0; i--)
             if (i < particles.Count) particles[i].Simulate(delta);

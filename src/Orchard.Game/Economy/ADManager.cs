@@ -147,9 +147,10 @@ public class ADManager : Behaviour
 
     public void HandleRewardBasedVideoStarted(object sender, EventArgs args) => Log.Info("HandleRewardBasedVideoStarted event received");
 
+    // The tap-to-continue panel comes only where play goes on after the video: a running match, or an endless run
+    // that the video continues. Over the pause menu or a finished match it would start time under a menu.
     public void HandleRewardBasedVideoRewarded(object sender, Reward args)
     {
-        Panel(FocusResume).SetActive(true);
         if (Panel(PauseMenu).activeInHierarchy)
         {
             AddCoins(50);
@@ -161,8 +162,11 @@ public class ADManager : Behaviour
         {
             AdBool = true;
             offer.SetActive(false);
+            Time.timeScale = 0;
+            Panel(FocusResume).SetActive(true);
             return;
         }
+        PauseScript.HoldForResume();
         if (offer.activeInHierarchy)
         {
             int k = 5 * Config.Coiner;

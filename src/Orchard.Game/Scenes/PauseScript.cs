@@ -38,7 +38,9 @@ public class PauseScript : Behaviour
     public void ResumeOnPause()
     {
         audio?.Play();
-        Time.timeScale = 1;
+        // A pause menu opened meanwhile (the back key) keeps the game stopped until its own resume button.
+        var menu = PauseCanvasChild(0);
+        Time.timeScale = menu != null && menu.activeSelf ? 0 : 1;
         PauseCanvasChild(7)?.SetActive(false);
     }
 
@@ -86,10 +88,32 @@ public class PauseScript : Behaviour
     // Leaving the app mid-match stops time; coming back waits for the player's tap on the resume panel.
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (hasFocus || Time.timeScale == 0) return;
+        if (!hasFocus) HoldForResume();
+    }
+
+    /// <summary>Stops a running match behind the tap-to-continue panel; a paused or finished match is left as it is.</summary>
+    public static void HoldForResume()
+    {
+        if (!MatchRunning()) return;
         Time.timeScale = 0;
         PauseCanvasChild(7)?.SetActive(true);
     }
+
+    /// <summary>
+    /// True while the match runs with nothing over it: time not stopped, fruit left, and no menu, end-of-match panel,
+    /// prize or season-clear panel up.
+    /// </summary>
+    public static bool MatchRunning()
+    {
+        if (Time.timeScale == 0 || !HealthFruits.Health) return false;
+        var canvas = SceneObject.Find("PauseCanvas");
+        if (canvas == null) return false;
+        for (var i = 0; i < canvas.ChildCount; i++)
+            if (i != 5 && canvas.GetChild(i).activeSelf) return false;
+        return !Shown(SceneObject.Find("SceneCanvas")?.GetChild(0)) && !Shown(SceneObject.Find("TreasureCanvas")?.GetChild(0));
+    }
+
+    private static bool Shown(SceneObject panel) => panel != null && panel.activeInHierarchy;
 
     internal static SceneObject PauseCanvasChild(int index) => SceneObject.Find("PauseCanvas")?.GetChild(index);
 }

@@ -31,16 +31,17 @@ public class AdRewardTests
         Assert.True(f.Ads.RewardBasedVideo.IsLoaded());
     }
 
-    // pause, offer, scene, coiner -> coins paid, prize panel shown, prize text, offer still up, AdBool, CoinBool
+    // pause, offer, scene, coiner -> coins paid, prize panel shown, prize text, offer still up, AdBool, CoinBool,
+    // tap-to-continue shown (only where play goes on: a running match, a continued endless run)
     [Theory]
-    [InlineData(true, false, SceneNames.Summer, 7, 50, true, EconomyFixture.PrizeTextStart, false, false, false)]
-    [InlineData(false, true, SceneNames.Summer, 7, 35, true, "35", false, false, true)]
-    [InlineData(false, true, SceneNames.Summer, 0, 0, true, "0", false, false, true)]
-    [InlineData(false, true, SceneNames.EndLess, 7, 0, false, EconomyFixture.PrizeTextStart, false, true, false)]
-    [InlineData(false, false, SceneNames.Summer, 7, 0, false, EconomyFixture.PrizeTextStart, false, false, false)]
-    [InlineData(true, true, SceneNames.Summer, 7, 50, true, EconomyFixture.PrizeTextStart, true, false, false)]
+    [InlineData(true, false, SceneNames.Summer, 7, 50, true, EconomyFixture.PrizeTextStart, false, false, false, false)]
+    [InlineData(false, true, SceneNames.Summer, 7, 35, true, "35", false, false, true, false)]
+    [InlineData(false, true, SceneNames.Summer, 0, 0, true, "0", false, false, true, false)]
+    [InlineData(false, true, SceneNames.EndLess, 7, 0, false, EconomyFixture.PrizeTextStart, false, true, false, true)]
+    [InlineData(false, false, SceneNames.Summer, 7, 0, false, EconomyFixture.PrizeTextStart, false, false, false, true)]
+    [InlineData(true, true, SceneNames.Summer, 7, 50, true, EconomyFixture.PrizeTextStart, true, false, false, false)]
     public void RewardDependsOnThePanelThatIsUp(bool pause, bool offer, string scene, int coiner, int paid,
-        bool prizeShown, string prizeText, bool offerStillUp, bool adBool, bool coinBool)
+        bool prizeShown, string prizeText, bool offerStillUp, bool adBool, bool coinBool, bool resumePanel)
     {
         var f = Ready(scene);
         Config.Coiner = coiner;
@@ -49,7 +50,8 @@ public class AdRewardTests
 
         f.Manager.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
 
-        Assert.True(f.Panel(EconomyFixture.FocusResume).activeSelf);
+        Assert.Equal(resumePanel, f.Panel(EconomyFixture.FocusResume).activeSelf);
+        Assert.Equal(resumePanel ? 0f : 1f, f.Host.TimeScale);
         Assert.Equal(100 + paid, f.StoredCoins());
         Assert.Equal(100 + paid, CoinScript.CoinCount);
         Assert.Equal(prizeShown, f.Panel(EconomyFixture.CoinPrize).activeSelf);

@@ -16,6 +16,9 @@ public class PauseTests
             ("First", s => s.Create("Back").AddComponent(new BackScript())));
         host.Load(name);
         host.Step();
+        // A match in play: the tree has fruit and the fixture's offer panel is down.
+        HealthFruits.Health = true;
+        host.Find("OfferPanel")?.SetActive(false);
         return host;
     }
 
@@ -34,6 +37,7 @@ public class PauseTests
     {
         var host = Scene("Summer");
         host.Press("PauseBtn");
+        host.Find("OfferPanel").SetActive(true);
         Assert.Equal(0f, host.TimeScale);
         Assert.True(Shown(host, "PausePanel"));
         Assert.Equal(1, Click.PlayCount);

@@ -1,0 +1,109 @@
+using Orchard.Engine.Core;
+using Orchard.Engine.Input;
+using static Orchard.Tests.Screens.ScreenHost;
+
+namespace Orchard.Tests.Screens;
+
+/// <summary>The game never runs under the pause menu, and "tap to continue" comes only where a match was running.</summary>
+public class PauseAndResumeTests
+{
+    private static double GameTime(HeadlessHost host) => host.Context.Time.time;
+
+    [Fact]
+    public void AVideoFromThePauseMenuLeavesTheGameStoppedUntilResume()
+    {
+        var host = Start("Spring", seenGuides: true);
+        host.Step(5);
+        host.Press("PauseButton");
+        host.Press("PauseVideo");
+        host.Step(2);
+        host.ScriptedAds.FinishVideo(rewarded: true);
+        host.Step(2);
+        Assert.True(Panel(host, CoinPrize).activeSelf, "you got coins");
+        Assert.True(Panel(host, PauseMenu).activeSelf);
+        host.Step(30);
+        Assert.Equal(1f, Panel(host, CoinPrize).GetChild(0).Transform.localScale.X, 3);
+
+        // Whatever the player taps on the way back, the match stays stopped under the menu.
+        var stopped = GameTime(host);
+        if (host.CanPress("TapToContinue")) host.Press("TapToContinue");
+        host.Press("PrizeCollect");
+        host.Step(60);
+        Assert.Equal(0f, host.TimeScale);
+        Assert.Equal(stopped, GameTime(host));
+        Assert.True(Panel(host, PauseMenu).activeSelf);
+
+        host.Press("PauseResume");
+        Assert.Equal(1f, host.TimeScale);
+        host.Step(2);
+        Assert.True(GameTime(host) > stopped);
+    }
+
+    [Fact]
+    public void TapToContinueWithThePauseMenuOpenedBehindItKeepsTheGameStopped()
+    {
+        var host = Start("Summer", seenGuides: true);
+        host.Step(5);
+        host.Focus(false);
+        Assert.True(Panel(host, FocusResume).activeSelf);
+        host.PressKey(GameKeys.Back);
+        host.Focus(true);
+        host.Press("TapToContinue");
+        Assert.False(Panel(host, FocusResume).activeSelf);
+        Assert.Equal(0f, host.TimeScale);
+        Assert.True(Panel(host, PauseMenu).activeSelf);
+    }
+
+    [Fact]
+    public void LeavingTheWindowMidMatchWaitsForATapToContinue()
+    {
+        var host = Start("Autumn", seenGuides: true);
+        host.Step(5);
+        host.Focus(false);
+        host.Focus(true);
+        Assert.True(host.CanPress("TapToContinue"));
+        Assert.Equal(0f, host.TimeScale);
+        host.Press("TapToContinue");
+        Assert.Equal(1f, host.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("Summer", false)]
+    [InlineData("Summer", true)]
+    [InlineData("EndLess", false)]
+    public void NoTapToContinueOverAFinishedMatch(string scene, bool declined)
+    {
+        var host = Start(scene, seenGuides: true);
+        host.Step(5);
+        BareTree(host);
+        if (declined) host.Press("OfferDecline");
+        host.Step(5);
+        var time = host.TimeScale;
+        host.Focus(false);
+        host.Focus(true);
+        Assert.False(Panel(host, FocusResume).activeSelf);
+        Assert.Equal(time, host.TimeScale);
+    }
+
+    [Fact]
+    public void AnEndlessRunContinuedByAVideoWaitsForATapToGoOn()
+    {
+        var host = Start("EndLess", seenGuides: true);
+        host.Step(5);
+        SetScore(host, 600);
+        BareTree(host);
+        Assert.True(Panel(host, Offer).activeSelf);
+        var fruit = FruitCounter(host);
+        host.Press("OfferVideo");
+        host.Step(2);
+        host.ScriptedAds.FinishVideo(rewarded: true);
+        host.Step(3);
+        Assert.Equal(fruit + 30, FruitCounter(host));
+        Assert.True(host.CanPress("TapToContinue"));
+        Assert.Equal(0f, host.TimeScale);
+        host.Press("TapToContinue");
+        Assert.Equal(1f, host.TimeScale);
+        Assert.False(Panel(host, Offer).activeSelf);
+        Assert.False(Panel(host, GameOver).activeSelf);
+    }
+}
