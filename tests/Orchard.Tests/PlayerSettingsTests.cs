@@ -144,6 +144,31 @@ public class PlayerSettingsTests
         Assert.False(f.Load().Current.Muted);
     }
 
+    [DisplayFact]
+    public void APlayerWhoChoseFullScreenStartsInFullScreenAndKeepsTheirWindowSize()
+    {
+        using var data = new TempFolder();
+        const string chosen = """{ "Fullscreen": true, "WindowWidth": 500, "WindowHeight": 900 }""";
+        File.WriteAllText(data.File(SettingsLoader.FileName), chosen);
+        var shot = data.File("shot.png");
+
+        var code = GameRun.Run(new LaunchOptions { DataDir = data.Path, Mute = true, Frames = 3, Screenshot = shot });
+
+        Assert.Equal(0, code);
+        var image = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            // The whole screen, not the window size the file names.
+            Assert.True(image.Width > 500 && image.Height > 900, $"{image.Width}x{image.Height}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        // The monitor's size is not the player's window size: nothing to save.
+        Assert.Equal(chosen, File.ReadAllText(data.File(SettingsLoader.FileName)));
+    }
+
     [Fact]
     public void ADamagedSettingsFileLeavesSavedProgressAsItWas()
     {
