@@ -69,8 +69,9 @@ public sealed class AutoPlayer
         if (_baskets.Count == 0) return null;
         var bestTime = float.MaxValue;
         Basket bestBasket = null;
-        Consider(SceneObject.FindWithTag("Fruit"), ref bestTime, ref bestBasket);
-        Consider(SceneObject.FindWithTag("FruitOnTree"), ref bestTime, ref bestBasket);
+        var objects = MatchObjects.Current;
+        Consider(objects.Fruit, ref bestTime, ref bestBasket);
+        Consider(objects.FruitOnTree, ref bestTime, ref bestBasket);
         Consider(App.Pool.LiveCount > 0 ? App.Pool.Holder : null, ref bestTime, ref bestBasket);
         if (bestBasket == null) return null;
         var c = bestBasket.GetComponent<SpriteRenderer>().color;
@@ -125,16 +126,22 @@ public sealed class AutoPlayer
     }
 
     private float _wind;
+    private SceneObject _windObject;
+    private ForceZone2D _windZone;
 
     private void CollectBaskets()
     {
         var wind = Manager.Instance?.Wind;
-        _wind = wind != null && wind.IsAlive && wind.activeInHierarchy ? wind.GetComponentInChildren<ForceZone2D>()?.acceleration.X ?? 0 : 0;
+        if (wind != _windObject)
+        {
+            _windObject = wind;
+            _windZone = wind?.GetComponentInChildren<ForceZone2D>(includeInactive: true);
+        }
+        _wind = _windZone != null && wind.IsAlive && _windZone.SceneObject.activeInHierarchy ? _windZone.acceleration.X : 0;
         _baskets.Clear();
         var pool = App.Pool.LiveCount > 0 ? App.Pool.Holder : null;
         AddBaskets(pool);
-        var first = SceneObject.Find("Basket");
-        if (first != null && first.Parent == null) AddBasket(first);
+        // The scene's first basket is a root; the rest are the pool's.
         var scene = Runtime.Current.Scenes.ActiveScene;
         if (scene == null) return;
         for (var i = 0; i < scene.Roots.Count; i++)

@@ -57,8 +57,9 @@ public sealed class MatchObserver
             _caught.Remove(o);
             _lastY.Remove(o);
         }
-        Track(SceneObject.FindWithTag("Fruit"));
-        Track(SceneObject.FindWithTag("FruitOnTree"));
+        var objects = MatchObjects.Current;
+        Track(objects.Fruit);
+        Track(objects.FruitOnTree);
         HighestLevel = Math.Max(HighestLevel, Level);
         HighestScore = Math.Max(HighestScore, Score);
     }
@@ -79,24 +80,22 @@ public sealed class MatchObserver
 
     public static bool IsPlayable(string scene) => Array.IndexOf(SceneNames.Playable, scene) >= 0;
 
-    public static int Score => IntText("Rank");
+    public static int Score => IntText(MatchObjects.Current?.Rank);
 
-    public static int FruitCounter => IntText("FruitCount");
+    public static int FruitCounter => IntText(MatchObjects.Current?.FruitCount);
 
     public static int Level => Config.lvlnow;
 
-    private static int IntText(string name) =>
-        Numbers.ParseInt(SceneObject.Find(name)?.GetComponent<TextMesh>()?.text ?? "0");
+    private static int IntText(TextMesh text) => Numbers.ParseInt(text?.text ?? "0");
 
     public static MatchState State
     {
         get
         {
             if (!IsPlayable(Orchard.Engine.Scenes.ActiveName)) return MatchState.None;
-            var scene = SceneObject.Find("SceneCanvas")?.GetChild(0);
-            var treasure = SceneObject.Find("TreasureCanvas")?.GetChild(0);
-            if (scene?.activeInHierarchy == true || treasure?.activeInHierarchy == true) return MatchState.Cleared;
-            var pause = SceneObject.Find("PauseCanvas");
+            var objects = MatchObjects.Current;
+            if (objects.SeasonClear?.activeInHierarchy == true || objects.TreasureClear?.activeInHierarchy == true) return MatchState.Cleared;
+            var pause = objects.PauseCanvas;
             if (pause == null) return MatchState.Running;
             if (pause.GetChild(2)?.activeInHierarchy == true) return MatchState.Over;
             if (pause.GetChild(4)?.activeInHierarchy == true) return MatchState.OfferShown;

@@ -56,6 +56,8 @@ public class Basket : Behaviour
     private ParticleSystem _spoil;
     private AudioSource _spoilSound;
     private AudioSource _mismatchSound;
+    // Looked up once: every basket runs the end check each frame once the fruit has run out.
+    private SceneObject _pauseRoot;
     // Gift labels whose fade has not finished; removed when it does (or later, if this basket goes first).
     private readonly List<SceneObject> _labels = new();
 
@@ -96,7 +98,8 @@ public class Basket : Behaviour
         SceneCanvas = SceneObject.Find("SceneCanvas")?.GetChild(0);
         TreasurePanel = SceneObject.Find("TreasureCanvas");
         Gift = App.Assets.Load<SceneObject>("GiftApple");
-        PauseCanvas = SceneObject.Find("PauseCanvas")?.GetChild(0);
+        _pauseRoot = SceneObject.Find("PauseCanvas");
+        PauseCanvas = _pauseRoot?.GetChild(0);
 
         _sprite = GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>();
@@ -212,7 +215,7 @@ public class Basket : Behaviour
         else if (scene == SceneNames.EndLess)
         {
             if (HealthFruits.Health) return;
-            var p = SceneObject.Find("PauseCanvas");
+            var p = _pauseRoot;
             if (p == null) return;
             if (score < SeasonSocre) p.GetChild(2)?.SetActive(true);
             else
