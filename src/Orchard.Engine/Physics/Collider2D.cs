@@ -16,6 +16,8 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> Fixtures = new();
     internal Body2D Owner;
     internal nkast.Aether.Physics2D.Dynamics.Body OwnStatic;
+    // The force zone on the same object, found when the collider joins the world.
+    internal ForceZone2D Zone;
 
     public bool isTrigger { get; set; }
 

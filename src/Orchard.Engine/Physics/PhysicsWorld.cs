@@ -20,9 +20,11 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Body2D> _bodies = new();
     private readonly List<Collider2D> _triggers = new();
     private readonly List<ForceZone2D> _zones = new();
+    // This step's and the last step's overlapping pairs, as keys made of the two colliders' ids; the pairs
+    // themselves are kept beside the keys, so going through them needs no look-up.
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
-    private readonly Dictionary<int, Collider2D> _byId = new();
+    private readonly List<(Collider2D a, Collider2D b, long key)> _pairs = new(PooledContacts);
     private readonly List<(Collider2D a, Collider2D b)> _entered = new();
     private readonly List<Shape> _shapeScratch = new();
     private readonly List<Collider2D> _colliderScratch = new();
@@ -122,7 +124,6 @@ public sealed class PhysicsWorld : IDisposable
     {
         Detach(c);
         _triggers.Remove(c);
-        _byId.Remove(c.Id);
     }
 
     internal void Reparented(SceneObject root)
@@ -198,9 +199,9 @@ public sealed class PhysicsWorld : IDisposable
         c.Owner = owner;
         owner?.Attached.Add(c);
         owner?.ApplyMassAndGravity();
-        _byId[c.Id] = c;
         if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
         var zone = c.SceneObject.GetComponent<ForceZone2D>();
+        c.Zone = zone;
         if (zone != null && !_zones.Contains(zone)) _zones.Add(zone);
     }
 
@@ -293,15 +294,14 @@ public sealed class PhysicsWorld : IDisposable
         _queryTrigger = null;
         _queryFixture = null;
         for (var z = 0; z < _zones.Count; z++) _zones[z].BeginCollect();
-        foreach (var key in _current)
+        for (var i = 0; i < _pairs.Count; i++)
         {
-            var a = _byId.GetValueOrDefault((int)(key >> 32));
-            var b = _byId.GetValueOrDefault((int)(key & 0xffffffff));
-            if (a == null || b == null) continue;
-            a.SceneObject.GetComponent<ForceZone2D>()?.Collect(b);
-            b.SceneObject.GetComponent<ForceZone2D>()?.Collect(a);
+            var (a, b, key) = _pairs[i];
+            a.Zone?.Collect(b);
+            b.Zone?.Collect(a);
             if (!_previous.Contains(key)) _entered.Add((a, b));
         }
+        _pairs.Clear();
     }
 
     private bool OnTriggerQuery(Fixture other)
@@ -310,9 +310,10 @@ public sealed class PhysicsWorld : IDisposable
         if (other.Body == _queryFixture.Body) return true;
         if (!oc.IsAlive || !oc.SceneObject.activeInHierarchy) return true;
         if (!ShapeOverlap.Overlap(_queryFixture, other)) return true;
-        var lo = Math.Min(_queryTrigger.Id, oc.Id);
-        var hi = Math.Max(_queryTrigger.Id, oc.Id);
-        _current.Add(((long)lo << 32) | (uint)hi);
+        var (a, b) = _queryTrigger.Id < oc.Id ? (_queryTrigger, oc) : (oc, _queryTrigger);
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        // Found once from each side when both are triggers, and once per fixture: keep the first.
+        if (_current.Add(key)) _pairs.Add((a, b, key));
         return true;
     }
 
@@ -363,6 +364,6 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.Clear();
         _triggers.Clear();
         _zones.Clear();
-        _byId.Clear();
+        _pairs.Clear();
     }
 }
