@@ -72,18 +72,19 @@ public static class GameRun
 
         var observer = new MatchObserver();
         var player = o.Autoplay ? new AutoPlayer() : null;
+        var times = new FrameTimes();
         long frames = 0;
         var startup = clock.Elapsed.TotalSeconds;
         var exit = window == null
-            ? RunHeadless(host, o, observer, player, ref frames)
-            : RunWindow(host, window, textures, font, o, observer, player, ref frames, log, clock, ref startup, playerSettings);
+            ? RunHeadless(host, o, observer, player, times, ref frames)
+            : RunWindow(host, window, textures, font, o, observer, player, times, ref frames, log, clock, ref startup, playerSettings);
 
         store.Flush();
         if (o.Report != null)
         {
             // Counted from the process's start, which was some way before this method began.
             var before = SinceProcessStart() - clock.Elapsed.TotalSeconds;
-            RunReport.Write(o.Report, ctx, observer, frames, before + clock.Elapsed.TotalSeconds, before + startup, log);
+            RunReport.Write(o.Report, ctx, observer, times, frames, before + clock.Elapsed.TotalSeconds, before + startup, log);
         }
         ctx.Audio.Close();
         log.Close();
@@ -136,7 +137,7 @@ public static class GameRun
         || (o.Seconds is { } s && host.Context.Time.time >= s)
         || host.Context.Platform.QuitRequested;
 
-    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, ref long frames)
+    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, FrameTimes times, ref long frames)
     {
         if (o.Frames == null && o.Seconds == null)
         {
@@ -145,13 +146,18 @@ public static class GameRun
         var limit = o.Frames ?? (o.Seconds == null ? 600 : long.MaxValue);
         while (frames < limit && !ShouldStop(host, o, frames))
         {
+            var start = Stopwatch.GetTimestamp();
             player?.Act(host.Context);
             host.Tick(HeadlessDt, default);
+            var updated = Stopwatch.GetTimestamp();
             observer.Observe();
+            times.Record(MatchObserver.State, Seconds(start, updated), Seconds(start, Stopwatch.GetTimestamp()));
             frames++;
         }
         return 0;
     }
+
+    private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
 
     private static GameContext CreateContext(LaunchOptions o, GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio)
     {
@@ -175,7 +181,7 @@ public static class GameRun
     }
 
     private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
-        MatchObserver observer, AutoPlayer player, ref long frames, GameLog log, Stopwatch clock, ref double startup,
+        MatchObserver observer, AutoPlayer player, FrameTimes times, ref long frames, GameLog log, Stopwatch clock, ref double startup,
         PlayerSettings playerSettings)
     {
         var settings = playerSettings.Current;
@@ -191,6 +197,7 @@ public static class GameRun
         ctx.Scenes.SceneActivated += _ => sceneChanged = true;
         while (!window.ShouldClose)
         {
+            var start = Stopwatch.GetTimestamp();
             var input = InputReader.Read(window.Viewport);
             ctx.Screen.width = Math.Max(1, window.Viewport.Width);
             ctx.Screen.height = Math.Max(1, window.Viewport.Height);
@@ -205,9 +212,11 @@ public static class GameRun
             // While an ad covers the game, the game gets no input.
             if (overlay.HandleInput(ads, window.Viewport)) input = default;
             else keys.Queue(ctx, input.KeysPressed);
+            var update = Stopwatch.GetTimestamp();
             player?.Act(ctx);
 
             host.Tick(Raylib_cs.Raylib.GetFrameTime(), input);
+            var updated = Stopwatch.GetTimestamp();
             observer.Observe();
             frames++;
             var last = ShouldStop(host, o, frames);
@@ -224,6 +233,7 @@ public static class GameRun
             ui.Draw(window.Viewport);
             overlay.Draw(ads, window.Viewport);
             window.EndFrame(last ? o.Screenshot : null, log);
+            times.Record(MatchObserver.State, Seconds(update, updated), Seconds(start, Stopwatch.GetTimestamp()));
             if (frames == 1) startup = clock.Elapsed.TotalSeconds;
             if (last) break;
         }

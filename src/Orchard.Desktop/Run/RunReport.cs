@@ -7,7 +7,7 @@ namespace Orchard.Desktop;
 /// <summary>The JSON summary written at exit with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, GameContext ctx, MatchObserver observer, long frames, double wallSeconds, double startupSeconds, GameLog log)
+    public static void Write(string path, GameContext ctx, MatchObserver observer, FrameTimes times, long frames, double wallSeconds, double startupSeconds, GameLog log)
     {
         try
         {
@@ -39,6 +39,7 @@ public static class RunReport
             w.WriteNumber("misses", observer.Misses);
             w.WriteNumber("groundMisses", observer.GroundMisses);
             w.WriteString("matchState", MatchObserver.State.ToString().ToLowerInvariant());
+            WriteTimes(w, times);
             w.WriteStartObject("stored");
             foreach (var (k, v) in ctx.Store.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
             w.WriteEndObject();
@@ -52,4 +53,40 @@ public static class RunReport
             log.Warn($"report {path} could not be written: {e.Message}");
         }
     }
+
+    // Milliseconds. "update" is the scripted player and the game's tick; "frame" the whole loop, drawing and the
+    // wait for the display included.
+    private static void WriteTimes(Utf8JsonWriter w, FrameTimes times)
+    {
+        w.WriteStartObject("frameTimes");
+        WriteSection(w, "all", times.All);
+        WriteSection(w, "match", times.Match);
+        WriteSection(w, "afterMatch", times.AfterMatch);
+        WriteSection(w, "elsewhere", times.Elsewhere);
+        w.WriteEndObject();
+    }
+
+    private static void WriteSection(Utf8JsonWriter w, string name, FrameTimeSection section)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("frames", section.Frames);
+        if (section.Frames > 0)
+        {
+            WriteHistogram(w, "update", section.Update);
+            WriteHistogram(w, "frame", section.Frame);
+        }
+        w.WriteEndObject();
+    }
+
+    private static void WriteHistogram(Utf8JsonWriter w, string name, FrameTimeHistogram h)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("meanMs", Ms(h.Mean));
+        w.WriteNumber("p50Ms", Ms(h.Percentile(0.5)));
+        w.WriteNumber("p99Ms", Ms(h.Percentile(0.99)));
+        w.WriteNumber("maxMs", Ms(h.Max));
+        w.WriteEndObject();
+    }
+
+    private static double Ms(double seconds) => Math.Round(seconds * 1000, 4);
 }
