@@ -30,6 +30,8 @@ public sealed class AutoPlayer
             return;
         }
         if (AnswerGuide(ctx) || scene == SceneNames.Spring) return;
+        // Panels cover the colour buttons whenever the match is not being played: nothing to press, or to work out.
+        if (MatchObserver.State != MatchState.Running) return;
         var want = Wanted(scene);
         if (want == null || want == ButtonScript.ButtonNameString) return;
         if (Mistakes > 0 && ctx.Random.Value < Mistakes) want = want == "RedBtn" ? "GreenBtn" : "RedBtn";
