@@ -1,11 +1,12 @@
+using Orchard.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Orchard.Bench;
 
 /// <summary>
-/// The scene's bodies copied into a plain Aether world (same shapes, kinds, poses, velocities), stepped with no
-/// engine around it. The only game logic it keeps is what makes the scene repeat: fallen fruit goes back home,
+/// The scene's bodies copied into a plain Aether world (same shapes, kinds, poses, velocities, collision filters),
+/// stepped with no engine around it. The only game logic it keeps is what makes the scene repeat: fallen fruit goes back home,
 /// baskets past the left end come back on the right.
 /// </summary>
 public sealed class BareWorld
@@ -33,6 +34,10 @@ public sealed class BareWorld
                 nf.IsSensor = f.IsSensor;
                 nf.Friction = f.Friction;
                 nf.Restitution = f.Restitution;
+                // The same filters, so the copy makes exactly the contacts the scene's world makes.
+                nf.CollisionCategories = f.CollisionCategories;
+                nf.CollidesWith = f.CollidesWith;
+                nf.CollisionGroup = f.CollisionGroup;
             }
             copy.LinearVelocity = b.LinearVelocity;
             if (b.BodyType == BodyType.Dynamic)
@@ -45,6 +50,19 @@ public sealed class BareWorld
     }
 
     public int BodyCount => _world.BodyList.Count;
+
+    private float _accumulator;
+
+    /// <summary>One frame of <paramref name="dt"/> seconds: as many 0.02 s steps as the engine would take.</summary>
+    public void Frame(float dt)
+    {
+        _accumulator += dt;
+        while (_accumulator >= GameTime.FixedStep)
+        {
+            _accumulator -= GameTime.FixedStep;
+            Step(GameTime.FixedStep);
+        }
+    }
 
     public void Step(float dt)
     {

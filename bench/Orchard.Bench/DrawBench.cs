@@ -33,9 +33,8 @@ public class DrawBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(450, 800, "Orchard.Bench");
-        var real = BusyMatch.RealSceneReady();
-        _host = real ? new HeadlessHost(Orchard.Content.OrchardContent.Install) : new HeadlessHost(ctx => BusyFixture.Install(ctx, sprites: SpriteLibrary.Get));
-        _host.Load(real ? "Summer" : BusyFixture.SceneName);
+        _host = new HeadlessHost(Orchard.Content.OrchardContent.Install);
+        _host.Load("Summer");
         _view = ViewportFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _host.Context.Screen.width = _view.Width;
         _host.Context.Screen.height = _view.Height;

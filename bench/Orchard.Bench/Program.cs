@@ -7,26 +7,36 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Orchard.Bench;
 
 /// <summary>
-/// Runs the benchmarks (all, or those named: frame, rate, build, draw, startup; "parts" prints start-up's
-/// timeline) and prints the engine/bare ratios beside the budgets. Drawing and start-up need a display.
+/// Runs the benchmarks (all, or those named: match, cold, fixture, build, draw, startup; "parts" prints
+/// start-up's timeline) and prints each case beside its baseline, with its ratio and budget. Drawing and
+/// start-up need a display.
 /// </summary>
 public static class Program
 {
+    public static readonly string[] Cases = { "match", "cold", "fixture", "build", "draw", "startup" };
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == ColdRuns.ChildMatch) return ColdRuns.RunMatchChild(args[1], args[2]);
+        if (args.Length > 0 && args[0] == ColdRuns.ChildHeadless) return ColdRuns.RunHeadlessChild();
         if (args.Contains("parts"))
         {
             StartupParts.Run();
             if (args.Length == 1) return 0;
         }
-        var want = args.Length == 0 ? new[] { "frame", "rate", "build", "draw", "startup" } : args;
+        var want = args.Length == 0 ? Cases : args;
         var repo = FindRepo();
         var config = DefaultConfig.Instance
             .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(10))
             .WithOptions(ConfigOptions.DisableOptimizationsValidator);
         var lines = new List<string>();
-        if (want.Contains("frame")) FrameRatios(BenchmarkRunner.Run<FrameBench>(config), lines);
-        if (want.Contains("rate")) Rate(BenchmarkRunner.Run<HeadlessRateBench>(config), lines);
+        if (want.Contains("match"))
+            Matches(BenchmarkRunner.Run<MatchFrameBench>(DefaultConfig.Instance
+                .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(15)
+                    .WithInvocationCount(MatchFrameBench.FramesPerIteration).WithUnrollFactor(1))
+                .WithOptions(ConfigOptions.DisableOptimizationsValidator)), lines);
+        if (want.Contains("cold")) Cold(lines);
+        if (want.Contains("fixture")) FixtureRatios(BenchmarkRunner.Run<FrameBench>(config), lines);
         if (want.Contains("build")) Builds(BenchmarkRunner.Run<SceneBuildBench>(DefaultConfig.Instance
             .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(2).WithIterationCount(15)
                 .WithStrategy(BenchmarkDotNet.Engines.RunStrategy.Monitoring))), lines);
@@ -50,53 +60,79 @@ public static class Program
         return 0;
     }
 
-    private static double Mean(Summary s, string method, string param = null)
+    private static BenchmarkReport Report(Summary s, string method, string param = null)
     {
         foreach (var r in s.Reports)
         {
             if (r.BenchmarkCase.Descriptor.WorkloadMethod.Name != method) continue;
             if (param != null && r.BenchmarkCase.Parameters.DisplayInfo != param) continue;
-            return r.ResultStatistics?.Mean ?? double.NaN;
+            return r;
         }
-        return double.NaN;
+        return null;
     }
+
+    private static double Mean(Summary s, string method, string param = null) =>
+        Report(s, method, param)?.ResultStatistics?.Mean ?? double.NaN;
 
     private static long Bytes(Summary s, string method, string param = null)
     {
-        foreach (var r in s.Reports)
-        {
-            if (r.BenchmarkCase.Descriptor.WorkloadMethod.Name != method) continue;
-            if (param != null && r.BenchmarkCase.Parameters.DisplayInfo != param) continue;
-            return r.GcStats.GetBytesAllocatedPerOperation(r.BenchmarkCase) ?? -1;
-        }
-        return -1;
+        var r = Report(s, method, param);
+        return r == null ? -1 : r.GcStats.GetBytesAllocatedPerOperation(r.BenchmarkCase) ?? -1;
     }
 
-    private static void FrameRatios(Summary s, List<string> lines)
+    private static IEnumerable<string> Params(Summary s)
+    {
+        var seen = new List<string>();
+        foreach (var r in s.Reports)
+        {
+            var p = r.BenchmarkCase.Parameters.DisplayInfo;
+            if (!seen.Contains(p)) seen.Add(p);
+        }
+        return seen;
+    }
+
+    private static void Matches(Summary s, List<string> lines)
+    {
+        foreach (var p in Params(s))
+        {
+            var engine = Mean(s, "MatchFrame", p);
+            var bare = Mean(s, "BareAether", p);
+            var which = p.Contains("game over") ? "game over" : p.Contains("300") ? "300 fruit" : "live";
+            var budget = which == "game over" ? 2.0 : 1.5;
+            using var match = MatchFrameBench.Start(which);
+            var line = $"match [{which}, {match.FruitInPlay} fruit in play]: engine {engine / 1000:F1} us ({Bytes(s, "MatchFrame", p)} B), " +
+                       $"bare Aether {bare / 1000:F1} us, ratio {engine / bare:F2} (budget {budget})";
+            if (which == "game over") line += $"; {1e9 / engine:F0} frames a second (budget 250000)";
+            lines.Add(line);
+        }
+    }
+
+    private static void Cold(List<string> lines)
+    {
+        var (engine, bare) = ColdRuns.Match("live");
+        lines.Add($"cold match [live, first frames of a fresh process]: engine {engine:F1} us, bare Aether {bare:F1} us, ratio {engine / bare:F2}");
+        var (first, warm) = ColdRuns.HeadlessFirstTenSeconds();
+        lines.Add($"headless command, first ten seconds: {first:F1} us a frame, warm {warm:F1} us, ratio {first / warm:F2} (budget 1.5)");
+    }
+
+    private static void FixtureRatios(Summary s, List<string> lines)
     {
         double perFruitFirst = double.NaN;
-        foreach (var p in s.Reports.Select(r => r.BenchmarkCase.Parameters.DisplayInfo).Distinct())
+        foreach (var p in Params(s))
         {
             var engine = Mean(s, "EngineFrame", p);
             var bare = Mean(s, "BareAetherStep", p);
             var fruit = int.Parse(new string(p.Where(char.IsDigit).ToArray()));
             var perFruit = engine / fruit;
-            if (double.IsNaN(perFruitFirst) && fruit >= 100) perFruitFirst = perFruit;
-            lines.Add($"frame [{p}]: engine {engine / 1000:F1} us ({Bytes(s, "EngineFrame", p)} B), bare Aether {bare / 1000:F1} us, " +
-                      $"ratio {engine / bare:F2} (budget 2.0), {perFruit:F0} ns per fruit" +
-                      (fruit >= 100 ? $" ({perFruit / perFruitFirst:F2}x the 100-fruit cost per fruit)" : ""));
+            if (double.IsNaN(perFruitFirst)) perFruitFirst = perFruit;
+            lines.Add($"fixture [{fruit} fruit]: engine {engine / 1000:F1} us ({Bytes(s, "EngineFrame", p)} B), bare Aether {bare / 1000:F1} us, " +
+                      $"ratio {engine / bare:F2}, {perFruit:F0} ns per fruit ({perFruit / perFruitFirst:F2}x the 100-fruit cost per fruit)");
         }
-    }
-
-    private static void Rate(Summary s, List<string> lines)
-    {
-        var ns = Mean(s, "HeadlessFrameAt60");
-        lines.Add($"headless: {1e9 / ns:F0} frames a second of the busy match at 1/60 s ({Bytes(s, "HeadlessFrameAt60")} B a frame; budget 20000)");
     }
 
     private static void Builds(Summary s, List<string> lines)
     {
-        foreach (var p in s.Reports.Select(r => r.BenchmarkCase.Parameters.DisplayInfo).Distinct())
+        foreach (var p in Params(s))
             lines.Add($"build [{p}]: first {Mean(s, "FirstBuild", p) / 1e6:F2} ms, later {Mean(s, "LaterBuild", p) / 1e6:F2} ms (budget: later under 20 ms)");
     }
 

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Orchard.Desktop;
+using Orchard.Engine.Core;
+
+namespace Orchard.Bench;
+
+/// <summary>
+/// Frames before the runtime has optimised the code, each measured in a fresh process that runs with the game's
+/// own runtime settings (its runtimeconfig.json): the live match's frames against its bare Aether copy, each
+/// side in a process of its own that played the same frames first; and the first ten seconds of the headless
+/// command against the same ten seconds once warm, in one process. Processes are taken in turn, medians kept.
+/// </summary>
+public static class ColdRuns
+{
+    public const string ChildMatch = "child-cold-match";
+    public const string ChildHeadless = "child-headless-runs";
+
+    // Enough headless runs of ten seconds for the runtime to finish optimising what they use.
+    private const int HeadlessRuns = 60;
+
+    public static (double engineUs, double bareUs) Match(string which, int rounds = 5)
+    {
+        var engine = new List<double>();
+        var bare = new List<double>();
+        for (var i = 0; i < rounds; i++)
+        {
+            engine.Add(ParseOne(RunChild(ChildMatch, "engine", which)));
+            bare.Add(ParseOne(RunChild(ChildMatch, "bare", which)));
+        }
+        return (Median(engine), Median(bare));
+    }
+
+    /// <summary>Mean frame of the first headless run and of the warm ones, in microseconds (medians over the rounds).</summary>
+    public static (double coldUs, double warmUs) HeadlessFirstTenSeconds(int rounds = 3)
+    {
+        var cold = new List<double>();
+        var warm = new List<double>();
+        for (var i = 0; i < rounds; i++)
+        {
+            var parts = RunChild(ChildHeadless).Trim().Split(' ');
+            cold.Add(double.Parse(parts[0], CultureInfo.InvariantCulture));
+            warm.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
+        return (Median(cold), Median(warm));
+    }
+
+    /// <summary>In the child: plays to the moment, then times the next frames of one side; prints microseconds a frame.</summary>
+    public static int RunMatchChild(string side, string which)
+    {
+        using var match = MatchFrameBench.Start(which);
+        var bare = match.BareCopy();
+        var start = Stopwatch.GetTimestamp();
+        if (side == "bare")
+            for (var i = 0; i < MatchFrameBench.FramesPerIteration; i++) bare.Frame(HeadlessHost.DefaultDt);
+        else
+            for (var i = 0; i < MatchFrameBench.FramesPerIteration; i++) match.Frame();
+        var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds / MatchFrameBench.FramesPerIteration;
+        Console.WriteLine(us.ToString("F3", CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    /// <summary>
+    /// In the child: the headless command (ten seconds of "EndLess", scripted player, same seed) run again and
+    /// again in one process; prints the first run's mean frame and the median of the last ten, in microseconds.
+    /// </summary>
+    public static int RunHeadlessChild()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "orchard-bench-cold-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var report = Path.Combine(folder, "report.json");
+        var means = new List<double>();
+        try
+        {
+            for (var i = 0; i < HeadlessRuns; i++)
+            {
+                var options = new LaunchOptions
+                {
+                    Headless = true, Autoplay = true, Scene = LiveMatch.Scene, Seconds = 10, Seed = 1,
+                    DataDir = Path.Combine(folder, "data" + i), Report = report,
+                };
+                if (GameRun.Run(options) != 0) throw new InvalidOperationException("the headless run failed");
+                using var json = JsonDocument.Parse(File.ReadAllText(report));
+                means.Add(json.RootElement.GetProperty("frameTimes").GetProperty("all").GetProperty("frame").GetProperty("meanMs").GetDouble() * 1000);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        var last = means.GetRange(means.Count - 10, 10);
+        Console.WriteLine(FormattableString.Invariant($"{means[0]:F3} {Median(last):F3}"));
+        return 0;
+    }
+
+    private static double ParseOne(string output) => double.Parse(output.Trim(), CultureInfo.InvariantCulture);
+
+    // The bench's own assembly, run by dotnet with the game's runtime settings.
+    private static string RunChild(params string[] args)
+    {
+        var dir = AppContext.BaseDirectory;
+        var start = new ProcessStartInfo(DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add("--runtimeconfig");
+        start.ArgumentList.Add(Path.Combine(dir, "Orchard.runtimeconfig.json"));
+        start.ArgumentList.Add("--depsfile");
+        start.ArgumentList.Add(Path.Combine(dir, "Orchard.Bench.deps.json"));
+        start.ArgumentList.Add(Path.Combine(dir, "Orchard.Bench.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{string.Join(' ', args)} failed: {errors.Result}");
+        // Only the last line is the figure; the game's own messages may come before it.
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return lines[^1];
+    }
+
+    private static string DotnetPath()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = new List<double>(values);
+        sorted.Sort();
+        return sorted[sorted.Count / 2];
+    }
+}
