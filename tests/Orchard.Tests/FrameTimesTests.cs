@@ -58,7 +58,9 @@ public class FrameTimesTests
     {
         using var data = new TempFolder();
         var report = data.File("report.json");
-        // Nobody presses, so the match is lost within a minute and the rest of the run is after it.
+        // The endless guide was answered in an earlier run; nobody presses, so the match is lost within a minute and
+        // the rest of the run is after it.
+        File.WriteAllText(data.File("progress.json"), "{\"EndLine\": 1}");
         var code = GameRun.Run(new LaunchOptions { Headless = true, Scene = "EndLess", Seconds = 90, Seed = 3, DataDir = data.Path, Report = report });
         Assert.Equal(0, code);
 
