@@ -11,9 +11,17 @@ public class RankSlider : Behaviour
     private int shownTarget;
     private string shownText;
 
+    // The score text holds the score however the match goes on; the copy in Basket.score reads 0 from a new
+    // basket's start until its next catch, which left the bar at 0 at the end of a match.
+    private TextMesh rankText;
+    private string parsedText;
+    private int parsedScore;
+
+    protected override void Start() => rankText = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
+
     protected override void Update()
     {
-        float s = Basket.score;
+        float s = Score();
         if (sliderBar != null) sliderBar.value = s / HighScore;
         if (shownText == null || s != shownScore || HighScore != shownTarget)
         {
@@ -22,5 +30,16 @@ public class RankSlider : Behaviour
             shownTarget = HighScore;
         }
         if (loadingText != null) loadingText.text = shownText;
+    }
+
+    private int Score()
+    {
+        if (rankText == null) return Basket.score;
+        if (!ReferenceEquals(rankText.text, parsedText))
+        {
+            parsedText = rankText.text;
+            parsedScore = Numbers.ParseInt(parsedText);
+        }
+        return parsedScore;
     }
 }
