@@ -57,6 +57,7 @@ public static class FirstScene
     {
         var panel = Full(menu, "SeasonPanel");
         Paint(panel, "UiShade", new Color(0.05f, 0.12f, 0.08f, 0.55f), true);
+        panel.AddComponent(new ModalPanel { rank = PanelRank.SeasonChoice });
         var card = Card(panel, "Card", 0, 0, 640, 980);
         Label(card, "Title", "Choose a season", 54, Palette.LeafDark, 0, 410, 560, 76, outline: Palette.NoOutline);
         var close = RoundButton(card, "CloseSeasons", "IconClose", Palette.Berry, 275, 445, 88);
@@ -105,7 +106,7 @@ public static class FirstScene
 
     private static SceneObject TreasurePanel(SceneObject canvas)
     {
-        var panel = Modal(canvas, "TreasurePanel", 0.65f);
+        var panel = Modal(canvas, "TreasurePanel", PanelRank.Treasure, 0.65f);
         var card = Card(panel, "Card", 0, 40, 600, 680);
         Label(card, "Title", "The orchard's treasure", 50, Palette.Plum, 0, 260, 560, 70, outline: Palette.NoOutline);
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 90, 260, 260);

@@ -34,6 +34,7 @@ public static class MenuCommon
     {
         var panel = Full(parent, name);
         Paint(panel, "UiShade", new Color(0.06f, 0.2f, 0.1f, dim), true);
+        panel.AddComponent(new ModalPanel { rank = PanelRank.Loading });
         var bar = Bar(panel, "LoadingBar", Palette.Sun, 0, 300, 520, 56, 0.5f, 0);
         var percent = Label(panel, "Percent", "0%", 44, Color.white, 0, 380, 300, 60, 0.5f, 0);
         Label(panel, "Loading", "Loading...", 36, Color.white, 0, 230, 400, 50, 0.5f, 0);

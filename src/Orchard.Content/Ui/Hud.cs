@@ -126,7 +126,7 @@ public static class Hud
     /// <summary>The add-coin box: a video for 50 coins, and a way out.</summary>
     private static SceneObject AddCoinBoxPanel(SceneObject canvas, AddCoinBoxScript box, ADManager ads)
     {
-        var panel = Modal(canvas, "AddCoinBox");
+        var panel = Modal(canvas, "AddCoinBox", PanelRank.AddCoinBox);
         var card = Card(panel, "Card", 0, 60, 560, 520);
         Label(card, "Title", "Need more coins?", 46, Palette.Ink, 0, 180, 480, 70, outline: Palette.NoOutline);
         Picture(card, "Coin", "IconCoin", Color.white, -60, 60, 120, 120);

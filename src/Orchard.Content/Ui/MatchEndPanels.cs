@@ -8,7 +8,7 @@ public static class MatchEndPanels
     /// <summary>Game over: last and best score, play again, menu, social.</summary>
     public static SceneObject GameOver(SceneObject pauseCanvas, PauseScript pause, ADManager ads)
     {
-        var panel = Modal(pauseCanvas, "GameOver", 0.65f);
+        var panel = Modal(pauseCanvas, "GameOver", PanelRank.GameOver, 0.65f);
         var card = Card(panel, "Card", 0, 40, 600, 720);
         Label(card, "Title", "GAME OVER", 70, Palette.Berry, 0, 285, 540, 90, outline: Palette.NoOutline);
         Label(card, "Why", "Your tree has run out of fruit.", 30, Palette.Ink, 0, 215, 520, 44, outline: Palette.NoOutline);
@@ -36,7 +36,7 @@ public static class MatchEndPanels
     /// </summary>
     public static SceneObject Offer(SceneObject pauseCanvas, SeasonFacts facts, ADManager ads, LeftTrigger tree)
     {
-        var panel = Modal(pauseCanvas, "OutOfFruit", 0.62f);
+        var panel = Modal(pauseCanvas, "OutOfFruit", PanelRank.Offer, 0.62f);
         var card = Card(panel, "Card", 0, 30, 600, 700);
         Label(card, "Title", "Out of fruit!", 66, Palette.Berry, 0, 270, 540, 84, outline: Palette.NoOutline);
         Picture(card, "Fruit", "IconFruit", Palette.Berry, 0, 170, 96, 96);

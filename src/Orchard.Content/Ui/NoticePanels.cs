@@ -8,7 +8,7 @@ public static class NoticePanels
     /// <summary>"You got coins!": child 0 is the card and its child 0 the amount the ad rewards write.</summary>
     public static SceneObject CoinPrize(SceneObject pauseCanvas)
     {
-        var panel = Modal(pauseCanvas, "CoinPrize", 0.55f);
+        var panel = Modal(pauseCanvas, "CoinPrize", PanelRank.CoinPrize, 0.55f);
         var card = Card(panel, "Card", 0, 20, 540, 560);
         Label(card, "Amount", "50", 96, Palette.Orange, 50, 20, 280, 120, outline: Palette.NoOutline);
         Picture(card, "Coin", "IconCoin", Color.white, -120, 20, 130, 130);
@@ -43,7 +43,7 @@ public static class NoticePanels
     /// <summary>Shown when the app comes back: the whole screen is its button (PauseScript wires it).</summary>
     public static SceneObject FocusResume(SceneObject pauseCanvas)
     {
-        var panel = Modal(pauseCanvas, "FocusResume", 0.6f);
+        var panel = Modal(pauseCanvas, "FocusResume", PanelRank.FocusResume, 0.6f);
         var o = Full(panel, "TapToContinue");
         Paint(o, "UiShade", Color.white.WithAlpha(0), true);
         o.AddComponent(new Button { pressedTint = Palette.Pressed });

@@ -13,7 +13,7 @@ public static class PauseCanvasBuilder
     {
         var canvas = UiKit.Canvas(scene, "PauseCanvas", Order);
         PauseMenuPanel.Build(canvas, facts, pause, ads);
-        UiKit.Modal(canvas, "Shade");
+        UiKit.Modal(canvas, "Shade", PanelRank.Spare);
         MatchEndPanels.GameOver(canvas, pause, ads);
         NoticePanels.CoinPrize(canvas);
         MatchEndPanels.Offer(canvas, facts, ads, tree);

@@ -17,7 +17,7 @@ public static class PauseMenuPanel
 
     public static SceneObject Build(SceneObject pauseCanvas, SeasonFacts facts, PauseScript pause, ADManager ads)
     {
-        var menu = Modal(pauseCanvas, "PauseMenu", 0.7f);
+        var menu = Modal(pauseCanvas, "PauseMenu", PanelRank.PauseMenu, 0.7f);
 
         // 0: resume; PauseScript wires it and plays the click.
         var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, ResumeY, 170);

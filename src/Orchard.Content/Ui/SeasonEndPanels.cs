@@ -16,7 +16,7 @@ public static class SeasonEndPanels
 
     private static void SeasonClear(SceneObject canvas, SeasonFacts facts, PauseScript pause)
     {
-        var panel = Modal(canvas, "SeasonClear", 0.6f);
+        var panel = Modal(canvas, "SeasonClear", PanelRank.SeasonClear, 0.6f);
         var card = Card(panel, "Card", 0, 40, 600, 700);
         Picture(card, "Leaves", "Leaves", Color.white, 0, 300, 260, 120);
         Label(card, "Title", facts.IsEndless ? "Well done!" : facts.Title + " cleared!", 62, Palette.LeafDark, 0, 200, 560, 84,
@@ -44,7 +44,7 @@ public static class SeasonEndPanels
 
     private static void Treasure(SceneObject canvas, PauseScript pause)
     {
-        var panel = Modal(canvas, "Treasure", 0.65f);
+        var panel = Modal(canvas, "Treasure", PanelRank.SeasonClear, 0.65f);
         var card = Card(panel, "Card", 0, 40, 600, 720, Palette.Cream);
         Label(card, "Title", "Congratulations!", 60, Palette.Plum, 0, 285, 560, 80, outline: Palette.NoOutline);
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 120, 250, 250);

@@ -70,11 +70,13 @@ public static class UiKit
 
     /// <summary>
     /// A full-screen dim that blocks clicks to everything under it: the root of a modal panel, inactive until shown.
+    /// Of several panels up, the one of the highest <paramref name="rank"/> (see <see cref="PanelRank"/>) is shown.
     /// </summary>
-    public static SceneObject Modal(SceneObject parent, string name, float dim = 0.55f)
+    public static SceneObject Modal(SceneObject parent, string name, int rank, float dim = 0.55f)
     {
         var o = Full(parent, name);
         Paint(o, "UiShade", new Color(0.05f, 0.1f, 0.08f, dim), true);
+        o.AddComponent(new ModalPanel { rank = rank });
         o.SetActive(false);
         return o;
     }

@@ -32,8 +32,12 @@ public sealed class UiRenderer
         _view = viewport;
         _scale = viewport.Width / UiLayout.CanvasWidth;
         UiInput.CollectCanvases(_canvases);
+        _top = UiInput.TopModal(_canvases);
         for (var i = 0; i < _canvases.Count; i++) DrawTree(_canvases[i]);
     }
+
+    // The modal panel on top this frame; the others under it are not drawn.
+    private SceneObject _top;
 
     /// <summary>A canvas rectangle (y up) as a window rectangle (y down).</summary>
     public Rectangle ToScreen(RectF r) => new(
@@ -44,7 +48,7 @@ public sealed class UiRenderer
 
     private void DrawTree(SceneObject o)
     {
-        if (!o.IsAlive || !o.activeInHierarchy) return;
+        if (!o.IsAlive || !o.activeInHierarchy || UiInput.IsCovered(o, _top)) return;
         if (o.GetComponent<RectTransform>() != null)
         {
             UiLayout.Resolve(o, out var rect, out var scale);

@@ -12,12 +12,48 @@ public static class UiInput
     public static SceneObject HitTest(Vector2 canvasPoint)
     {
         CollectCanvases(Canvases);
+        var top = TopModal(Canvases);
         for (var c = Canvases.Count - 1; c >= 0; c--)
         {
-            var hit = HitTree(Canvases[c], canvasPoint);
+            var hit = HitTree(Canvases[c], canvasPoint, top);
             if (hit != null) return hit;
         }
         return null;
+    }
+
+    /// <summary>The modal panel on top among the canvases (see <see cref="ModalPanel"/>), or null when none is up.</summary>
+    public static SceneObject TopModal(List<SceneObject> canvases)
+    {
+        SceneObject top = null;
+        var rank = int.MinValue;
+        for (var i = 0; i < canvases.Count; i++) FindTop(canvases[i], ref top, ref rank);
+        return top;
+    }
+
+    private static void FindTop(SceneObject o, ref SceneObject top, ref int rank)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return;
+        var modal = o.GetComponent<ModalPanel>();
+        if (modal != null && modal.rank >= rank)
+        {
+            top = o;
+            rank = modal.rank;
+        }
+        for (var i = 0; i < o.ChildCount; i++) FindTop(o.Children[i], ref top, ref rank);
+    }
+
+    /// <summary>Whether a modal panel waits under the one on top, so it is neither drawn nor clicked.</summary>
+    public static bool IsCovered(SceneObject o, SceneObject top) => top != null && o != top && o.GetComponent<ModalPanel>() != null;
+
+    /// <summary>Whether the object is on screen now: active, and not inside a modal panel that waits under another.</summary>
+    public static bool IsShown(SceneObject o)
+    {
+        if (o == null || !o.IsAlive || !o.activeInHierarchy) return false;
+        CollectCanvases(Canvases);
+        var top = TopModal(Canvases);
+        for (var p = o; p != null; p = p.Parent)
+            if (IsCovered(p, top)) return false;
+        return true;
     }
 
     /// <summary>The button that a click at the point would press (interactable or not), or null.</summary>
@@ -88,13 +124,13 @@ public static class UiInput
         for (var i = 0; i < o.ChildCount; i++) AddCanvases(o.Children[i], into);
     }
 
-    private static SceneObject HitTree(SceneObject o, Vector2 p)
+    private static SceneObject HitTree(SceneObject o, Vector2 p, SceneObject top)
     {
-        if (!o.IsAlive || !o.activeInHierarchy) return null;
+        if (!o.IsAlive || !o.activeInHierarchy || IsCovered(o, top)) return null;
         // Later children draw on top, so they are hit first.
         for (var i = o.ChildCount - 1; i >= 0; i--)
         {
-            var hit = HitTree(o.Children[i], p);
+            var hit = HitTree(o.Children[i], p, top);
             if (hit != null) return hit;
         }
         var g = o.GetComponent<Graphic>();

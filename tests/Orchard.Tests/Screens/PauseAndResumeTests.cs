@@ -13,12 +13,7 @@ public class PauseAndResumeTests
     public void AVideoFromThePauseMenuLeavesTheGameStoppedUntilResume()
     {
         var host = Start("Spring", seenGuides: true);
-        host.Step(5);
-        host.Press("PauseButton");
-        host.Press("PauseVideo");
-        host.Step(2);
-        host.ScriptedAds.FinishVideo(rewarded: true);
-        host.Step(2);
+        WatchVideoFromThePauseMenu(host);
         Assert.True(Panel(host, CoinPrize).activeSelf, "you got coins");
         Assert.True(Panel(host, PauseMenu).activeSelf);
         host.Step(30);

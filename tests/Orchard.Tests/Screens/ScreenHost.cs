@@ -61,5 +61,16 @@ public static class ScreenHost
         Basket.score = score;
     }
 
+    /// <summary>Pauses the running match and watches the pause menu's video to its reward.</summary>
+    public static void WatchVideoFromThePauseMenu(HeadlessHost host)
+    {
+        host.Step(5);
+        host.Press("PauseButton");
+        host.Press("PauseVideo");
+        host.Step(2);
+        host.ScriptedAds.FinishVideo(rewarded: true);
+        host.Step(3);
+    }
+
     public static string TextOf(SceneObject o) => o.GetComponent<Text>()?.text;
 }
