@@ -38,16 +38,16 @@ public static class SettingsLoader
     /// </summary>
     public static SettingsRead LoadInto(string path, GameLog log, GameSettings settings)
     {
-        byte[] bytes;
-        try
+        // Only a regular file of a sane size is read: a FIFO or a link to a device gets one line and the defaults.
+        switch (SmallFile.Read(path, out var bytes, out var problem))
         {
-            if (!File.Exists(path)) return new SettingsRead { State = SettingsFileState.Missing };
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"settings file {path} cannot be read ({e.Message}); using defaults");
-            return new SettingsRead { State = SettingsFileState.Unreadable };
+            case SmallFileRead.Missing:
+                return new SettingsRead { State = SettingsFileState.Missing };
+            case SmallFileRead.Read:
+                break;
+            default:
+                log.Warn($"settings file {path} cannot be read ({problem}); using defaults");
+                return new SettingsRead { State = SettingsFileState.Unreadable };
         }
 
         var read = new SettingsRead { State = SettingsFileState.Read };
@@ -70,14 +70,14 @@ public static class SettingsLoader
         }
         catch (JsonException e)
         {
-            log.Warn($"settings file {path} cannot be read as JSON ({e.Message.TrimEnd('.')}); using defaults");
+            log.Warn($"settings file {path} cannot be read as JSON ({LogText.Excerpt(e.Message.TrimEnd('.'), 120)}); using defaults");
             return new SettingsRead { State = SettingsFileState.Damaged };
         }
 
         foreach (var name in Sanitize(settings))
             if (!bad.Contains(name)) bad.Add(name);
         if (bad.Count > 0)
-            log.Warn($"settings file {path}: {string.Join(", ", bad)} unknown, of the wrong type or out of range; defaults or nearest allowed values used");
+            log.Warn($"settings file {path}: {LogText.List(bad)} unknown, of the wrong type or out of range; defaults or nearest allowed values used");
         return read;
     }
 
