@@ -18,7 +18,7 @@ public class FileProgressStoreTests
         Assert.Equal(7, store.GetInt("CoinCount", 7));
         Assert.False(store.HasKey("CoinCount"));
         Assert.False(store.Dirty);
-        store.Flush();
+        store.Save();
         Assert.False(File.Exists(store.FilePath));
         Assert.Empty(log.Lines);
         Assert.Equal(Path.Combine(Path.GetFullPath(dir.Path), "progress.json"), store.FilePath);
@@ -37,7 +37,7 @@ public class FileProgressStoreTests
         Assert.Equal(12, store.GetInt("CoinCount", 0));
         Assert.True(store.Dirty);
         Assert.False(File.Exists(store.FilePath));
-        store.Flush();
+        store.Save();
         Assert.False(store.Dirty);
         Assert.True(store.SavesToDisk);
 
@@ -53,13 +53,13 @@ public class FileProgressStoreTests
         using var dir = new TempFolder();
         var store = new FileProgressStore(dir.Path, QuietLog());
         store.SetInt("CoinCount", 5);
-        store.Flush();
+        store.Save();
         var written = File.GetLastWriteTimeUtc(store.FilePath);
         File.SetLastWriteTimeUtc(store.FilePath, written.AddHours(-1));
 
         store.SetInt("CoinCount", 5);
         Assert.False(store.Dirty);
-        store.Flush();
+        store.Save();
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(store.FilePath));
 
         store.SetInt("CoinCount", 6);
@@ -124,11 +124,61 @@ public class FileProgressStoreTests
         Assert.Contains(badKey, line);
 
         // The cleaned values are written back, so the next start is quiet.
-        store.Flush();
+        store.Save();
         var next = QuietLog();
         var reopened = new FileProgressStore(dir.Path, next);
         Assert.Equal(store.Snapshot(), reopened.Snapshot());
         Assert.Empty(next.Lines);
+    }
+
+    [Theory]
+    [InlineData("CoinCount", -5, 0)]
+    [InlineData("CoinCount", int.MinValue, 0)]
+    [InlineData("actives", 99, 4)]
+    [InlineData("actives", -3, 0)]
+    [InlineData("guidance", 7, 2)]
+    [InlineData("EndLine", 0, 1)]
+    [InlineData("highscorelvl", 0, 1)]
+    [InlineData("lastscore", -1, 0)]
+    public void StoredValuesOutsideWhatTheGameWritesAreClampedWithOneLineAndTheOriginalKept(string key, int stored, int loaded)
+    {
+        using var dir = new TempFolder();
+        var json = $"{{\"{key}\": {stored}, \"highscore\": 50}}";
+        File.WriteAllText(dir.File(FileProgressStore.FileName), json);
+        var log = QuietLog();
+
+        var store = new FileProgressStore(dir.Path, log, Orchard.Game.SaveKeys.Rules());
+
+        Assert.Equal(loaded, store.GetInt(key, -99));
+        Assert.Equal(50, store.GetInt("highscore", -99));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(key, line);
+        Assert.Equal(json, File.ReadAllText(Assert.Single(Aside(dir))));
+        store.Save();
+        var next = QuietLog();
+        Assert.Equal(loaded, new FileProgressStore(dir.Path, next, Orchard.Game.SaveKeys.Rules()).GetInt(key, -99));
+        Assert.Empty(next.Lines);
+    }
+
+    [Fact]
+    public void EveryValueTheGameWritesLoadsAsItIs()
+    {
+        using var dir = new TempFolder();
+        var values = new Dictionary<string, int>
+        {
+            ["CoinCount"] = int.MaxValue, ["actives"] = 4, ["highscore"] = 0, ["lastscore"] = 0, ["highscorelvl"] = 1,
+            ["guidance"] = 1, ["Line"] = 2, ["Pref"] = 1, ["WinterLine"] = 2, ["EndLine"] = 1,
+        };
+        var writer = new FileProgressStore(dir.Path, QuietLog());
+        foreach (var (k, v) in values) writer.SetInt(k, v);
+        writer.Save();
+        var log = QuietLog();
+
+        var store = new FileProgressStore(dir.Path, log, Orchard.Game.SaveKeys.Rules());
+
+        Assert.Equal(values, store.Snapshot());
+        Assert.Empty(log.Lines);
+        Assert.Empty(Aside(dir));
     }
 
     [Fact]
@@ -158,7 +208,7 @@ public class FileProgressStoreTests
         for (var i = 1; i <= 5; i++)
         {
             store.SetInt("CoinCount", i);
-            store.Flush();
+            store.Save();
         }
 
         Assert.Equal(5, store.GetInt("CoinCount", 0));
@@ -166,7 +216,7 @@ public class FileProgressStoreTests
         var line = Assert.Single(log.Lines);
         Assert.StartsWith("warn:", line);
         Assert.Contains(blocker, line);
-        Assert.Contains("will not be saved", line);
+        Assert.Contains("kept in memory", line);
         Assert.Equal("x", File.ReadAllText(blocker));
     }
 
@@ -185,7 +235,7 @@ public class FileProgressStoreTests
         for (var i = 1; i <= 3; i++)
         {
             store.SetInt("CoinCount", i);
-            store.Flush();
+            store.Save();
         }
 
         Assert.Equal(3, store.GetInt("CoinCount", 0));
@@ -200,7 +250,7 @@ public class FileProgressStoreTests
         Assert.False(store.SavesToDisk);
         var line = Assert.Single(log.Lines);
         Assert.Contains(Path.GetFullPath(data), line);
-        Assert.Contains("will not be saved", line);
+        Assert.Contains("kept in memory", line);
         Assert.Empty(Directory.GetFiles(data));
     }
 
@@ -216,7 +266,7 @@ public class FileProgressStoreTests
 
         var store = new FileProgressStore(dir.Path, log);
         store.SetInt("CoinCount", 1);
-        store.Flush();
+        store.Save();
 
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         if (store.SavesToDisk)
@@ -260,15 +310,17 @@ public class FileProgressStoreTests
         var log = QuietLog();
         var store = new FileProgressStore(data, log);
         store.SetInt("CoinCount", 1);
-        store.Flush();
+        store.Save();
         Assert.False(store.SavesToDisk);
 
         File.Delete(data);
         store.SetInt("CoinCount", 2);
-        store.Flush();
+        store.Save();
 
         Assert.True(store.SavesToDisk);
         Assert.Equal(2, new FileProgressStore(data, QuietLog()).GetInt("CoinCount", 0));
-        Assert.Single(log.Lines);
+        Assert.Equal(2, log.Lines.Count);
+        Assert.StartsWith("warn:", log.Lines[0]);
+        Assert.StartsWith("progress saved again", log.Lines[1]);
     }
 }

@@ -31,6 +31,14 @@ public class NumbersTests
     [InlineData(int.MinValue, "-2147483648")]
     public void IntTextIsPlainDecimal(int value, string expected) => Assert.Equal(expected, Numbers.Int(value));
 
+    [Theory]
+    [InlineData(2, 3, 5)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MaxValue, -100, int.MaxValue - 100)]
+    public void SaturatingAddStopsAtTheEndsOfTheRange(int a, int b, int expected) => Assert.Equal(expected, Numbers.SaturatingAdd(a, b));
+
     [Fact]
     public void RandomRangeWithEqualOrCrossedBoundsReturnsTheLowerOneWithoutThrowing()
     {

@@ -21,6 +21,12 @@ public static class Numbers
         return value.ToString("G7", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// A sum that stops at the ends of the 32-bit range instead of wrapping round: a balance near the top stays there
+    /// rather than turning negative.
+    /// </summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     /// <summary>Reads a decimal integer; text that is not one reads as <paramref name="fallback"/>.</summary>
     public static int ParseInt(string text, int fallback = 0) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;

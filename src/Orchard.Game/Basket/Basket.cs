@@ -147,7 +147,7 @@ public class Basket : Behaviour
         if (a == required)
         {
             Store.SetInt(SaveKeys.actives, required + 1);
-            coins += bonus;
+            coins = Numbers.SaturatingAdd(coins, bonus);
         }
         Store.SetInt(SaveKeys.CoinCount, coins);
         panel?.SetActive(true);

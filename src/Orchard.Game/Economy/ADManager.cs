@@ -226,7 +226,7 @@ public class ADManager : Behaviour
 
     private static void AddCoins(int amount)
     {
-        CoinScript.CoinCount += amount;
+        CoinScript.CoinCount = Numbers.SaturatingAdd(CoinScript.CoinCount, amount);
         Store.SetInt(SaveKeys.CoinCount, CoinScript.CoinCount);
     }
 

@@ -82,7 +82,7 @@ public class CoinScript : Behaviour
         {
             ADManager.addcoinreward = false;
             Log.Info("+50");
-            CoinCount += 50;
+            CoinCount = Numbers.SaturatingAdd(CoinCount, 50);
             Store.SetInt(SaveKeys.CoinCount, CoinCount);
         }
     }

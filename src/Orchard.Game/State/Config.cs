@@ -89,7 +89,7 @@ public class Config : Behaviour
         var scene = Scenes.ActiveName;
         var manager = Manager.Instance;
 
-        Store.SetInt(SaveKeys.CoinCount, Store.GetInt(SaveKeys.CoinCount, 100) + 1);
+        Store.SetInt(SaveKeys.CoinCount, Numbers.SaturatingAdd(Store.GetInt(SaveKeys.CoinCount, 100), 1));
         Coiner += 1;
 
         if (L % 4 == 0)

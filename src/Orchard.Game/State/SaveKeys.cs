@@ -26,4 +26,24 @@ public static class SaveKeys
         SceneNames.Winter => WinterBest,
         _ => null,
     };
+
+    /// <summary>
+    /// The values the game itself writes under each key (a file edited by hand is brought back into them), and the
+    /// score keys, rewritten at every catch, whose saves may wait a moment.
+    /// </summary>
+    public static ProgressRules Rules() => new ProgressRules()
+        .Key(highscore, 0, frequent: true)
+        .Key(lastscore, 0, frequent: true)
+        .Key(highscorelvl, 1, frequent: true)
+        .Key(CoinCount, 0)
+        .Key(actives, 0, 4)
+        .Key(guidance, GuideSteps.Done, GuideSteps.NotDone)
+        .Key(Line, GuideSteps.Done, GuideSteps.NotDone)
+        .Key(Pref, GuideSteps.Done, GuideSteps.NotDone)
+        .Key(WinterLine, GuideSteps.Done, GuideSteps.NotDone)
+        .Key(EndLine, GuideSteps.Done, GuideSteps.NotDone)
+        .Key(SpringBest, 0)
+        .Key(SummerBest, 0)
+        .Key(AutumnBest, 0)
+        .Key(WinterBest, 0);
 }
