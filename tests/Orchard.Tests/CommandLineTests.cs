@@ -17,14 +17,15 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var r = Parse("--scene", "Summer", "--data-dir", "/tmp/o", "--seed", "42", "--frames", "300", "--seconds", "2.5",
-            "--screenshot", "shots/a.png", "--mute", "--autoplay", "--headless", "--report", "r.json");
+            "--screenshot", "shots/a.png", "--mute", "--autoplay", "--report", "r.json");
         Assert.True(r.run);
         Assert.Equal(new LaunchOptions
         {
             Scene = "Summer", DataDir = "/tmp/o", Seed = 42, Frames = 300, Seconds = 2.5f, Screenshot = "shots/a.png",
-            Mute = true, Autoplay = true, Headless = true, Report = "r.json",
+            Mute = true, Autoplay = true, Report = "r.json",
         }, r.options);
         Assert.Equal("", r.error);
+        Assert.True(Parse("--headless").options.Headless);
     }
 
     [Fact]
@@ -44,6 +45,10 @@ public class CommandLineTests
     [InlineData("--frames")]
     [InlineData("--bogus")]
     [InlineData("--scene", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--frames", "\u001b[2J\n12")]
     public void BadValuesGiveOneErrorLineAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);
@@ -53,6 +58,7 @@ public class CommandLineTests
         var lines = r.error.TrimEnd().Split('\n');
         Assert.Single(lines);
         Assert.StartsWith("Orchard: ", lines[0]);
+        Assert.DoesNotContain(lines[0], c => char.IsControl(c));
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public class DataFolderTests
         Assert.Equal(Path.GetFullPath("some/dir"), DataFolder.ResolveConfig("some/dir"));
         Assert.Equal(DataFolder.Default(), DataFolder.Resolve(null));
         Assert.Equal(DataFolder.DefaultConfig(), DataFolder.ResolveConfig(null));
-        Assert.Equal(DataFolder.Default(), DataFolder.Resolve("  "));
+        // Blank names no folder: it must not quietly mean the player's own.
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(""));
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve("  "));
     }
 }

@@ -34,6 +34,8 @@ public static class CommandLine
         screenshot.AcceptLegalFilePathsOnly();
         report.AcceptLegalFilePathsOnly();
         scene.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name"); });
+        // An empty folder name must not quietly mean the player's own folder.
+        dataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--data-dir needs a folder path, not an empty one"); });
         seed.CustomParser = r => ParseNumber<int>(r, "--seed", "a whole number", NumberStyles.Integer, int.TryParse, _ => true);
         frames.CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number of at least 1", NumberStyles.Integer, int.TryParse, n => n >= 1);
         seconds.CustomParser = r => ParseNumber<float>(r, "--seconds", "a positive number", NumberStyles.Float, float.TryParse, s => s > 0f && float.IsFinite(s));
@@ -48,6 +50,12 @@ public static class CommandLine
         // The built-in option would name the test host when run from a test; the game says its own version.
         var version = root.Options.OfType<VersionOption>().Single();
         version.Description = "Print the game's version and quit";
+
+        // There is no frame to save without a window.
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && r.GetResult(screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
+        });
 
         var result = root.Parse(args);
         options = null;
@@ -69,7 +77,7 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             // One line is enough to fix a typo; the full help is one --help away.
-            error.WriteLine($"Orchard: {result.Errors[0].Message} (see --help)");
+            error.WriteLine($"Orchard: {LogText.Escape(result.Errors[0].Message)} (see --help)");
             exitCode = UsageError;
             return false;
         }

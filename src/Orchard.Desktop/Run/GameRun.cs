@@ -20,7 +20,6 @@ public static class GameRun
     public static int Run(LaunchOptions o)
     {
         var clock = Stopwatch.StartNew();
-        var log = new GameLog { KeepLines = false };
         string folder;
         try
         {
@@ -28,22 +27,37 @@ public static class GameRun
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"Orchard: the data folder \"{o.DataDir}\" is not a valid path ({e.Message})");
+            Console.Error.WriteLine($"Orchard: the data folder \"{LogText.Escape(o.DataDir)}\" is not a valid path ({e.Message})");
+            return CommandLine.UsageError;
+        }
+        var settingsPath = Path.Combine(DataFolder.ResolveConfig(o.DataDir), SettingsLoader.FileName);
+        if ((OutputProblem("--report", o.Report, folder, settingsPath) ?? OutputProblem("--screenshot", o.Screenshot, folder, settingsPath)) is { } refused)
+        {
+            Console.Error.WriteLine(refused);
             return CommandLine.UsageError;
         }
         try { Directory.CreateDirectory(folder); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        var settingsPath = Path.Combine(DataFolder.ResolveConfig(o.DataDir), SettingsLoader.FileName);
-        log.OpenFile(Path.Combine(folder, "orchard.log"), $"{GameVersion.Text} on {RuntimeInformation.OSDescription} "
+        // Before the log is touched: a second copy must not rotate the first one's log away.
+        using var folderLock = DataFolderLock.TryTake(folder, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"Orchard: the game is already running with the data folder {LogText.Escape(folder)}; close it first, or give another --data-dir");
+            return 1;
+        }
+
+        var log = new GameLog { KeepLines = false };
+        log.OpenFile(Path.Combine(folder, DataFolder.LogFileName), $"{GameVersion.Text} on {RuntimeInformation.OSDescription} "
             + $"({RuntimeInformation.ProcessArchitecture}), .NET {Environment.Version}; data {folder}, settings {settingsPath}");
+        using var signals = new QuitSignals();
 
         var playerSettings = PlayerSettings.Load(SettingsLoader.DefaultPath, settingsPath, log);
         var settings = playerSettings.Current;
-        var store = new FileProgressStore(folder, log);
+        using var store = new FileProgressStore(folder, log, SaveKeys.Rules());
         var seed = o.Seed ?? Environment.TickCount;
         var first = o.Scene ?? OrchardContent.BootScene;
         if (!OrchardContent.HasScene(first))
         {
-            Console.Error.WriteLine($"Orchard: there is no scene named \"{first}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
+            Console.Error.WriteLine($"Orchard: there is no scene named \"{LogText.Escape(first)}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
             log.Close();
             return CommandLine.UsageError;
         }
@@ -76,20 +90,27 @@ public static class GameRun
         long frames = 0;
         var startup = clock.Elapsed.TotalSeconds;
         var exit = window == null
-            ? RunHeadless(host, o, observer, player, times, ref frames)
-            : RunWindow(host, window, textures, font, o, observer, player, times, ref frames, log, clock, ref startup, playerSettings);
+            ? RunHeadless(host, o, observer, player, times, signals, ref frames)
+            : RunWindow(host, window, textures, font, o, observer, player, times, signals, ref frames, log, clock, ref startup, playerSettings);
+        if (signals.Requested) log.Info($"{signals.Name} received: progress saved, quitting");
 
-        store.Flush();
+        store.Dispose();
         if (o.Report != null)
         {
             // Counted from the process's start, which was some way before this method began.
             var before = SinceProcessStart() - clock.Elapsed.TotalSeconds;
-            RunReport.Write(o.Report, ctx, observer, times, frames, before + clock.Elapsed.TotalSeconds, before + startup, log);
+            if (!RunReport.Write(o.Report, ctx, observer, times, frames, before + clock.Elapsed.TotalSeconds, before + startup, log)) exit = 1;
         }
         ctx.Audio.Close();
         log.Close();
         return exit;
     }
+
+    /// <summary>One line when an output path would replace one of the game's own files or cannot take a file.</summary>
+    private static string OutputProblem(string option, string path, string folder, string settingsPath) =>
+        path != null && OwnFiles.Problem(path, folder, settingsPath, SettingsLoader.DefaultPath) is { } problem
+            ? $"Orchard: {option} {LogText.Escape(path)} {problem}; give another path"
+            : null;
 
     /// <summary>
     /// Opens the window while the workers make the first scene and the font, or says in one line why no window can
@@ -132,19 +153,20 @@ public static class GameRun
         }
     }
 
-    private static bool ShouldStop(GameHost host, LaunchOptions o, long frames) =>
-        (o.Frames is { } n && frames >= n)
+    private static bool ShouldStop(GameHost host, LaunchOptions o, QuitSignals signals, long frames) =>
+        signals.Requested
+        || (o.Frames is { } n && frames >= n)
         || (o.Seconds is { } s && host.Context.Time.time >= s)
         || host.Context.Platform.QuitRequested;
 
-    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, FrameTimes times, ref long frames)
+    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, FrameTimes times, QuitSignals signals, ref long frames)
     {
         if (o.Frames == null && o.Seconds == null)
         {
             Console.Error.WriteLine("Orchard: --headless runs until --frames or --seconds; neither was given, so it runs 600 frames");
         }
         var limit = o.Frames ?? (o.Seconds == null ? 600 : long.MaxValue);
-        while (frames < limit && !ShouldStop(host, o, frames))
+        while (frames < limit && !ShouldStop(host, o, signals, frames))
         {
             var start = Stopwatch.GetTimestamp();
             player?.Act(host.Context);
@@ -181,7 +203,7 @@ public static class GameRun
     }
 
     private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
-        MatchObserver observer, AutoPlayer player, FrameTimes times, ref long frames, GameLog log, Stopwatch clock, ref double startup,
+        MatchObserver observer, AutoPlayer player, FrameTimes times, QuitSignals signals, ref long frames, GameLog log, Stopwatch clock, ref double startup,
         PlayerSettings playerSettings)
     {
         var settings = playerSettings.Current;
@@ -195,6 +217,7 @@ public static class GameRun
         // A scene that has just appeared gets its textures made side by side before its first frame is drawn.
         var sceneChanged = false;
         ctx.Scenes.SceneActivated += _ => sceneChanged = true;
+        var exit = 0;
         while (!window.ShouldClose)
         {
             var start = Stopwatch.GetTimestamp();
@@ -219,7 +242,7 @@ public static class GameRun
             var updated = Stopwatch.GetTimestamp();
             observer.Observe();
             frames++;
-            var last = ShouldStop(host, o, frames);
+            var last = ShouldStop(host, o, signals, frames);
 
             if (sceneChanged)
             {
@@ -232,7 +255,8 @@ public static class GameRun
             world.Draw(ctx, window.Viewport);
             ui.Draw(window.Viewport);
             overlay.Draw(ads, window.Viewport);
-            window.EndFrame(last ? o.Screenshot : null, log);
+            var shot = last ? o.Screenshot : null;
+            if (!window.EndFrame(shot, log) && shot != null) exit = 1;
             times.Record(MatchObserver.State, Seconds(update, updated), Seconds(start, Stopwatch.GetTimestamp()));
             if (frames == 1) startup = clock.Elapsed.TotalSeconds;
             if (last) break;
@@ -241,7 +265,7 @@ public static class GameRun
         textures.UnloadAll();
         font.Unload();
         window.Close();
-        return 0;
+        return exit;
     }
 
     /// <summary>Sound off or back on at the player's volume; remembered for the next start.</summary>

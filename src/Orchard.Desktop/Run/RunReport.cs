@@ -7,7 +7,8 @@ namespace Orchard.Desktop;
 /// <summary>The JSON summary written at exit with --report.</summary>
 public static class RunReport
 {
-    public static void Write(string path, GameContext ctx, MatchObserver observer, FrameTimes times, long frames, double wallSeconds, double startupSeconds, GameLog log)
+    /// <summary>Writes the summary; false, after one line in the log, when it cannot be written.</summary>
+    public static bool Write(string path, GameContext ctx, MatchObserver observer, FrameTimes times, long frames, double wallSeconds, double startupSeconds, GameLog log)
     {
         try
         {
@@ -47,10 +48,14 @@ public static class RunReport
             foreach (var e in ctx.Log.Errors) w.WriteStringValue(e);
             w.WriteEndArray();
             w.WriteEndObject();
+            w.Flush();
+            stream.Flush(flushToDisk: false);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Warn($"report {path} could not be written: {e.Message}");
+            log.Error($"the report {path} could not be written ({e.Message})");
+            return false;
         }
     }
 

@@ -10,9 +10,19 @@ public static class DataFolder
     /// <summary>The folder's name under the platform's per-user folders.</summary>
     public const string AppName = "Orchard";
 
-    /// <summary>The <c>--data-dir</c> value made absolute when given, otherwise <see cref="Default()"/>.</summary>
-    public static string Resolve(string dataDirOption) =>
-        string.IsNullOrWhiteSpace(dataDirOption) ? Default() : Path.GetFullPath(dataDirOption);
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string LogFileName = "orchard.log";
+
+    /// <summary>
+    /// The <c>--data-dir</c> value made absolute when given, otherwise <see cref="Default()"/>. A blank value names no
+    /// folder and is refused (<see cref="ArgumentException"/>) rather than taken as the default.
+    /// </summary>
+    public static string Resolve(string dataDirOption)
+    {
+        if (dataDirOption == null) return Default();
+        if (string.IsNullOrWhiteSpace(dataDirOption)) throw new ArgumentException("an empty name is no folder");
+        return Path.GetFullPath(dataDirOption);
+    }
 
     /// <summary>The folder for the player's settings: the <c>--data-dir</c> folder when given, otherwise <see cref="DefaultConfig()"/>.</summary>
     public static string ResolveConfig(string dataDirOption) =>
