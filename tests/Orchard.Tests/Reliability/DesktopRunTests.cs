@@ -134,6 +134,9 @@ public class DesktopRunTests
     {
         if (!OperatingSystem.IsLinux()) return;
         if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var number = signal switch { "SIGINT" => 2, "SIGHUP" => 1, _ => 15 };
+        // A signal this process ignores (SIGINT under a shell's background job) stays ignored in the game, rightly.
+        if (IgnoredHere(number)) return;
         using var data = new TempFolder();
         var report = data.File("report.json");
         var start = new ProcessStartInfo(DotnetHost.Path())
@@ -165,7 +168,7 @@ public class DesktopRunTests
                     Thread.Sleep(20);
             Assert.False(process.HasExited, stderr.IsCompleted ? stderr.Result : "exited");
 
-            Assert.Equal(0, kill(process.Id, signal switch { "SIGINT" => 2, "SIGHUP" => 1, _ => 15 }));
+            Assert.Equal(0, kill(process.Id, number));
             Assert.True(process.WaitForExit(30_000), "still running 30 s after the signal");
         }
         finally
@@ -182,6 +185,14 @@ public class DesktopRunTests
         var saved = new FileProgressStore(data.Path, new GameLog { ToStandardError = false });
         foreach (var key in root.GetProperty("stored").EnumerateObject())
             Assert.Equal(key.Value.GetInt32(), saved.GetInt(key.Name, int.MinValue));
+    }
+
+    private static bool IgnoredHere(int signal)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return ((Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) >> (signal - 1)) & 1) != 0;
+        return false;
     }
 
     [DllImport("libc", SetLastError = true)]
