@@ -24,8 +24,8 @@ public class ProgressCrashTests
     // "score" changes only frequent keys, whose saves are gathered: that is where a kill loses the most.
     [Theory]
     [Trait("Category", "Crash")]
-    [InlineData("coins", 180)]
-    [InlineData("score", 60)]
+    [InlineData("coins", 200)]
+    [InlineData("score", 40)]
     public void ProgressSurvivesBeingKilledAtRandomMoments(string mode, int kills)
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "storewriter", "Orchard.StoreWriter.dll");
@@ -46,8 +46,9 @@ public class ProgressCrashTests
             var temps = 0;
             for (var kill = 0; kill < perLane && failures.IsEmpty; kill++)
             {
-                // Most kills come soon after the first save; every fourth after more than a second, to measure the loss.
-                var delay = kill % 4 == 3 ? random.Next(1100, 1600) : random.Next(0, 61);
+                // Most kills come soon after the first save; in "score" every other one after more than a second, to
+                // measure what a kill loses where it loses the most.
+                var delay = mode == "score" && kill % 2 == 1 ? random.Next(1050, 1300) : random.Next(0, 61);
                 var run = RunAndKill(writer, folder, mode, delay);
                 var where = $"lane {lane}, kill {kill}";
                 if (run.LastSaved < 0)
@@ -71,9 +72,9 @@ public class ProgressCrashTests
         });
 
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
-        Assert.True(bounded > 0, "no run lasted long enough to measure what a kill loses");
-        _output.WriteLine($"{mode}: {lanes * perLane} kills, {midWrite} in the middle of a write; of {bounded} runs longer than " +
-            $"{MostLost.TotalSeconds} s, the oldest change not on disk was {worstLostTicks * 1000.0 / Stopwatch.Frequency:F0} ms old at the kill");
+        if (mode == "score") Assert.True(bounded > 0, "no run lasted long enough to measure what a kill loses");
+        _output.WriteLine($"{mode}: {lanes * perLane} kills, {midWrite} in the middle of a write, {bounded} after more than " +
+            $"{MostLost.TotalSeconds} s; the oldest change not on disk was {worstLostTicks * 1000.0 / Stopwatch.Frequency:F0} ms old at the kill");
     }
 
     private sealed class Run

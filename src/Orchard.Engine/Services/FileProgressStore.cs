@@ -41,6 +41,7 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     private long _savedRevision;
     private bool _urgent;
     private bool _closing;
+    private bool _writerIdle;
     private long _lastWriteTicks;
     private long _lastFailureTicks = long.MinValue;
     private Thread _writer;
@@ -141,7 +142,8 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
             _urgent |= _urgentChange;
             _urgentChange = false;
             if (_writer == null && !_closing && !_fileUnreadable) StartWriter();
-            Monitor.Pulse(_gate);
+            // A writer already waiting for the end of the interval needs no wake-up for a change that can wait too.
+            if (_urgent || _writerIdle) Monitor.Pulse(_gate);
         }
     }
 
@@ -187,7 +189,9 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
                     if (_closing) return;
                     if (_savedRevision == _handedRevision)
                     {
+                        _writerIdle = true;
                         Monitor.Wait(_gate);
+                        _writerIdle = false;
                         continue;
                     }
                     var now = Stopwatch.GetTimestamp();
