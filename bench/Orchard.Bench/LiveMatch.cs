@@ -22,6 +22,7 @@ public sealed class LiveMatch : IDisposable
     public const int Rewards = 9;
 
     private readonly string _folder;
+    private readonly FileProgressStore _store;
     private readonly AutoPlayer _player = new();
     private readonly MatchObserver _observer = new();
 
@@ -30,7 +31,9 @@ public sealed class LiveMatch : IDisposable
         _folder = Path.Combine(Path.GetTempPath(), "orchard-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         var log = new GameLog { ToStandardError = false, KeepLines = false };
-        Host = new HeadlessHost(OrchardContent.Install, seed, new FileProgressStore(_folder, log));
+        // The game's own key rules, so scores are saved as the game saves them: gathered, on the writer thread.
+        _store = new FileProgressStore(_folder, log, SaveKeys.Rules());
+        Host = new HeadlessHost(OrchardContent.Install, seed, _store);
         Host.Log.KeepLines = false;
         ButtonScript.ButtonNameString = null;
         Host.Load(Scene);
@@ -115,6 +118,7 @@ public sealed class LiveMatch : IDisposable
 
     public void Dispose()
     {
+        _store.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

@@ -62,7 +62,7 @@ public class PlayerSettingsTests
         File.WriteAllText(f.ShippedFile, """{ "Volume": 0.4, "AdFailAll": true }""");
         var next = f.Load().Current;
         Assert.Equal((true, true, 0.4f, true), (next.Muted, next.Fullscreen, next.Volume, next.AdFailAll));
-        Assert.False(File.Exists(f.UserFile + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(f.UserFile), TempFile.PatternFor(SettingsLoader.FileName)));
     }
 
     [Fact]
@@ -120,10 +120,11 @@ public class PlayerSettingsTests
         Assert.False(settings.Save());
 
         Assert.Equal("keep", File.ReadAllText(Path.Combine(f.UserFile, "inside")));
-        // Said once, not at every change.
-        var line = Assert.Single(log.Lines);
-        Assert.Contains("will not be saved", line);
-        Assert.False(File.Exists(f.UserFile + ".tmp"));
+        // Said once when read and once when saved, not at every change.
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("cannot be read", log.Lines[0]);
+        Assert.Contains("will not be saved", log.Lines[1]);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(f.UserFile), TempFile.PatternFor(SettingsLoader.FileName)));
     }
 
     [Fact]

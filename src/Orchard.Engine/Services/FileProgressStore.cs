@@ -17,7 +17,7 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     public const string FileName = "progress.json";
 
     /// <summary>Temp files are <c>progress.json.*.tmp</c>, one new name per write.</summary>
-    public const string TempPattern = FileName + ".*.tmp";
+    public static readonly string TempPattern = TempFile.PatternFor(FileName);
 
     /// <summary>How long a change of a frequent key may wait for its save: what a kill can lose.</summary>
     public static readonly TimeSpan DefaultSaveInterval = TimeSpan.FromSeconds(0.5);
@@ -266,37 +266,25 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     /// </summary>
     private string WriteTemp()
     {
-        for (var attempt = 0; ; attempt++)
+        var stream = TempFile.CreateBeside(FilePath, out var temp);
+        try
         {
-            var temp = $"{FilePath}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
-            FileStream stream;
-            try
+            using (stream)
             {
-                stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            }
-            catch (IOException) when (attempt < 5 && FileFacts.Of(temp, followLinks: false).Kind != FileKind.Missing)
-            {
-                continue;
-            }
-            try
-            {
-                using (stream)
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                 {
-                    using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    {
-                        writer.WriteStartObject();
-                        foreach (var (key, value) in _toWrite) writer.WriteNumber(key, value);
-                        writer.WriteEndObject();
-                    }
-                    stream.Flush(flushToDisk: true);
+                    writer.WriteStartObject();
+                    foreach (var (key, value) in _toWrite) writer.WriteNumber(key, value);
+                    writer.WriteEndObject();
                 }
-                return temp;
+                stream.Flush(flushToDisk: true);
             }
-            catch (Exception e) when (IsDiskTrouble(e))
-            {
-                TryDelete(temp);
-                throw;
-            }
+            return temp;
+        }
+        catch (Exception e) when (IsDiskTrouble(e))
+        {
+            TryDelete(temp);
+            throw;
         }
     }
 

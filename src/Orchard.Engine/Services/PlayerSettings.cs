@@ -58,19 +58,20 @@ public sealed class PlayerSettings
         var keep = new HashSet<string>(SettingsLoader.Differences(Current, _shipped), StringComparer.Ordinal);
         keep.UnionWith(_user.Names);
         var folder = Path.GetDirectoryName(Path.GetFullPath(UserPath));
-        var temp = UserPath + ".tmp";
+        string temp = null;
         try
         {
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             KeepDamagedAside();
-            SettingsLoader.Write(temp, Current, keep.Contains, _user.Unknown);
+            using (var stream = TempFile.CreateBeside(UserPath, out temp)) SettingsLoader.Write(stream, Current, keep.Contains, _user.Unknown);
             File.Move(temp, UserPath, overwrite: true);
             _user.Names.UnionWith(keep);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            if (temp != null)
+                try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             WarnUnsaved(e.Message);
             return false;
         }

@@ -118,6 +118,12 @@ public static class SettingsLoader
     public static void Write(string path, GameSettings s, Func<string, bool> keep, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        Write(stream, s, keep, unknown);
+    }
+
+    /// <summary>As <see cref="Write(string, GameSettings, Func{string, bool}, IReadOnlyList{KeyValuePair{string, JsonElement}})"/>, into <paramref name="stream"/>, synced to disk.</summary>
+    public static void Write(FileStream stream, GameSettings s, Func<string, bool> keep, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown)
+    {
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();

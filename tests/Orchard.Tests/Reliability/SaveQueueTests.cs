@@ -121,8 +121,10 @@ public class SaveQueueTests
         Assert.StartsWith("progress saved again", log.Lines[1]);
     }
 
-    [Fact]
-    public void ALinkPlantedAtATempNameIsNeverWrittenThrough()
+    [Theory]
+    [InlineData("progress")]
+    [InlineData("settings")]
+    public void ALinkPlantedAtATempNameIsNeverWrittenThrough(string file)
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempFolder();
@@ -130,22 +132,34 @@ public class SaveQueueTests
         File.WriteAllText(victim, "keep me");
         var data = Path.Combine(dir.Path, "data");
         Directory.CreateDirectory(data);
-        File.CreateSymbolicLink(Path.Combine(data, FileProgressStore.FileName + ".tmp"), victim);
+        var name = file == "progress" ? FileProgressStore.FileName : SettingsLoader.FileName;
+        File.CreateSymbolicLink(Path.Combine(data, name + ".tmp"), victim);
         var log = QuietLog();
 
-        using (var store = new FileProgressStore(data, log))
+        if (file == "progress")
         {
+            using var store = new FileProgressStore(data, log);
             for (var i = 0; i < 20; i++)
             {
                 store.SetInt("CoinCount", i);
                 Assert.True(store.Save());
             }
         }
+        else
+        {
+            var settings = PlayerSettings.Load(dir.File("no-shipped-file.json"), Path.Combine(data, name), log);
+            for (var i = 0; i < 20; i++)
+            {
+                settings.Current.WindowWidth = 500 + i;
+                Assert.True(settings.Save());
+            }
+        }
 
         Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Equal(19, OnDisk(data)["CoinCount"]);
+        var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, name))).RootElement;
+        Assert.Equal(file == "progress" ? 19 : 519, saved.GetProperty(file == "progress" ? "CoinCount" : "WindowWidth").GetInt32());
         Assert.Empty(log.Lines);
-        Assert.Empty(Directory.GetFiles(data, FileProgressStore.TempPattern));
+        Assert.Empty(Directory.GetFiles(data, TempFile.PatternFor(name)));
     }
 
     [Fact]
