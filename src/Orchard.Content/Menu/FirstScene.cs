@@ -23,6 +23,8 @@ public static class FirstScene
         var startUp = new StartUp { textBestScore = best, lastscoreTxt = last };
         var play = Button(home, "Play", "PLAY", "IconPlay", Palette.Leaf, 0, 330, 380, 140, 0.5f, 0, fontSize: 64);
         play.onClick.Bind(startUp, nameof(StartUp.PlayGame));
+        Balance(menu);
+        SoundButton.Build(menu, -70, -70, 100, 1, 1);
 
         SeasonPanel(menu, startUp);
         startUp.TreasurePanel = TreasurePanel(canvas);
@@ -34,6 +36,16 @@ public static class FirstScene
 
         MenuCommon.Music(scene);
         scene.Create("BackScript").AddComponent(new BackScript());
+    }
+
+    /// <summary>The coin balance in the top corner, as the HUD of a match shows it.</summary>
+    private static void Balance(SceneObject menu)
+    {
+        var o = Rect(menu, "Coins", 150, -70, 230, 80, 0, 1);
+        Paint(o, "UiButton", new Color(0.36f, 0.22f, 0.1f, 0.85f), false);
+        Picture(o, "Coin", "IconCoin", Color.white, -78, 2, 64, 64);
+        var label = Label(o, "Balance", "100", 42, Palette.Gold, 24, 2, 150, 64);
+        o.AddComponent(new CoinBalance { Label = label });
     }
 
     /// <summary>Best and last endless score on a card; the texts hold bare numbers, their labels sit beside them.</summary>
@@ -65,11 +77,22 @@ public static class FirstScene
 
         var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", -145, 250, true);
         spring.onClick.Bind(startUp, nameof(StartUp.SpringFunc));
-        SeasonButton(card, "SummerBtn", "Summer", "15000", 145, 250, false).onClick.Bind(startUp, nameof(StartUp.SummerFunc));
-        SeasonButton(card, "AutumnBtn", "Autumn", "25000", -145, 50, false).onClick.Bind(startUp, nameof(StartUp.AutumnFunc));
-        SeasonButton(card, "WinterBtn", "Winter", "40000", 145, 50, false).onClick.Bind(startUp, nameof(StartUp.WinterFunc));
-        FinalButton(card).onClick.Bind(startUp, nameof(StartUp.FinalFunc));
+        var summer = SeasonButton(card, "SummerBtn", "Summer", "15000", 145, 250, false);
+        summer.onClick.Bind(startUp, nameof(StartUp.SummerFunc));
+        var autumn = SeasonButton(card, "AutumnBtn", "Autumn", "25000", -145, 50, false);
+        autumn.onClick.Bind(startUp, nameof(StartUp.AutumnFunc));
+        var winter = SeasonButton(card, "WinterBtn", "Winter", "40000", 145, 50, false);
+        winter.onClick.Bind(startUp, nameof(StartUp.WinterFunc));
+        var final = FinalButton(card);
+        final.onClick.Bind(startUp, nameof(StartUp.FinalFunc));
         Label(card, "Hint", "Clear a season's score to open the next one.", 26, Palette.Ink, 0, -235, 560, 40, outline: Palette.NoOutline);
+
+        // A locked season says what opens it, over the hint.
+        var locked = Toast.Build(card, "LockedNotice", 0, -235, 590, 64, Palette.Plum);
+        summer.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 8000 in Spring to open Summer");
+        autumn.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 15000 in Summer to open Autumn");
+        winter.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 25000 in Autumn to open Winter");
+        final.onDisabledClick.Bind(locked, nameof(Toast.Show), "Clear all four seasons to open the treasure");
 
         var endless = Button(card, "EndLessBtn", "ENDLESS", "IconFruit", Palette.Plum, 0, -350, 560, 130, fontSize: 54);
         endless.onClick.Bind(startUp, nameof(StartUp.EndLessFunc));

@@ -25,6 +25,8 @@ internal static class IconPainter
         AddGlyph(table, "IconStar", () => Rounded(Shapes.Star(64, 68, 56, 24, 5), 10));
         AddGlyph(table, "IconStore", Store);
         AddGlyph(table, "IconClose", Close);
+        AddGlyph(table, "IconSound", () => Speaker(true));
+        AddGlyph(table, "IconSoundOff", () => Speaker(false));
         table.Add("IconHand", () => SkiaSprite.Render("IconHand", Size, Size, Hand));
         AddGlyph(table, "IconFruit", Fruit);
         AddGlyph(table, "IconHeart", () => Shapes.Heart(64, 66, 54));
@@ -203,6 +205,27 @@ internal static class IconPainter
         cross.MoveTo(30, 30); cross.LineTo(98, 98);
         cross.MoveTo(98, 30); cross.LineTo(30, 98);
         return Line(cross, 24);
+    }
+
+    /// <summary>A speaker with sound waves, or crossed out.</summary>
+    private static SKPath Speaker(bool on)
+    {
+        using var cone = new SKPath();
+        cone.MoveTo(14, 48); cone.LineTo(38, 48); cone.LineTo(66, 22); cone.LineTo(66, 106); cone.LineTo(38, 80); cone.LineTo(14, 80);
+        cone.Close();
+        var speaker = Rounded(new SKPath(cone), 8);
+        using var marks = new SKPath();
+        if (on)
+        {
+            marks.AddArc(new SKRect(56, 40, 96, 88), -50, 100);
+            marks.AddArc(new SKRect(52, 22, 118, 106), -52, 104);
+        }
+        else
+        {
+            marks.MoveTo(82, 46); marks.LineTo(114, 82);
+            marks.MoveTo(114, 46); marks.LineTo(82, 82);
+        }
+        return Union(speaker, Line(marks, 11));
     }
 
     private static SKPath Fruit() => AppleWithLeaf(64, 70, 48);

@@ -12,12 +12,23 @@ internal static class UiPainter
     public static void AddTo(SpriteTable table)
     {
         table.Add("UiButton", () => SkiaSprite.Render("UiButton", 128, 128, Button, border: new Vector4(40, 48, 40, 40)));
+        // The large basket's face is orange in itself: the wallet tints it white or grey to say whether it can be bought.
+        table.Add("UiButtonOrange", () => SkiaSprite.Render("UiButtonOrange", 128, 128, c => Tinted(c, Button, Ink.Hex(0xFF8C2E)),
+            border: new Vector4(40, 48, 40, 40)));
         table.Add("UiRoundButton", () => SkiaSprite.Render("UiRoundButton", 128, 128, RoundButton));
         table.Add("UiPanel", () => SkiaSprite.Render("UiPanel", 128, 128, Panel, border: new Vector4(48, 48, 48, 48)));
         table.Add("UiBar", () => SkiaSprite.Render("UiBar", 64, 36, Bar, border: new Vector4(18, 16, 18, 16)));
         table.Add("UiBarFill", () => SkiaSprite.Render("UiBarFill", 64, 36, BarFill, border: new Vector4(18, 16, 18, 16)));
         table.Add("UiShade", () => SkiaSprite.Render("UiShade", 4, 4, c => c.Clear(SKColors.White)));
         table.Add("Leaves", () => SkiaSprite.Render("Leaves", 220, 160, Leaves));
+    }
+
+    private static void Tinted(SKCanvas c, Action<SKCanvas> draw, SKColor tint)
+    {
+        using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
+        c.SaveLayer(paint);
+        draw(c);
+        c.Restore();
     }
 
     private static void Button(SKCanvas c)

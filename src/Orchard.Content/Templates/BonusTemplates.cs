@@ -35,6 +35,9 @@ public static class BonusTemplates
         var child = Parts.Child(o, "Text");
         var t = Parts.Text(child, "+4", 0.36f, "NewScene", 1);
         t.color = Color.white;
+        // A thin navy rim: the black default swamped the digits on the blue tag.
+        t.outlineColor = new Color(0.05f, 0.16f, 0.42f, 1);
+        t.outlineWidth = 0.035f;
         return o;
     }
 

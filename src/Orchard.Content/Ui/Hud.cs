@@ -52,32 +52,46 @@ public static class Hud
         plus.onClick.Bind(box, nameof(AddCoinBoxScript.AddCoinBox), "open");
 
         var wallet = o.AddComponent(new CoinScript());
-        // The wallet tints this one white when the boost can be bought and grey when not, so its face is white
-        // and its content carries the colour.
-        var large = ShopButton(canvas, "LargeBasket", "IconLargeBasket", "BIG BASKET", 100, Color.white, 104, -160, Palette.Orange);
+        // The wallet tints the large basket's face white when the boost can be bought and grey when not; the face
+        // sprite carries the orange, so the button reads the same either way.
+        var large = ShopButton(canvas, "LargeBasket", "IconLargeBasket", "BIG BASKET", 100, Color.white, 104, -160);
+        large.SceneObject.GetComponent<Image>().sprite = Sprites.SpriteLibrary.Get("UiButtonOrange");
         Sound(large.SceneObject, "Coin");
         large.onClick.Bind(wallet, nameof(CoinScript.LargeBasketFunc));
         large.onClick.Bind(wallet, nameof(CoinScript.NoCoinText));
         wallet.largeBasket = large.SceneObject;
+        Countdown(large, wallet);
 
         var fruit = ShopButton(canvas, "NewFruit", "IconNewFruit", "+1 FRUIT", 10, Palette.Berry, 300, -160);
         fruit.onClick.Bind(wallet, nameof(CoinScript.InstantiateApple));
+        // The wallet makes it unpressable without the coins; a press then says so, as the large basket does.
+        fruit.onDisabledClick.Bind(wallet, nameof(CoinScript.NoCoinText));
         return o;
     }
 
-    /// <summary>A shop button: an icon, what it buys, and its price in coins.</summary>
-    private static Button ShopButton(SceneObject canvas, string name, string icon, string what, int price, Color tint, float x, float y,
-        Color? ink = null)
+    /// <summary>A shop button: an icon, what it buys, and its price in coins on a dark tag that reads on any face.</summary>
+    private static Button ShopButton(SceneObject canvas, string name, string icon, string what, int price, Color tint, float x, float y)
     {
         var b = Button(canvas, name, null, null, tint, x, y, 184, 84, 0, 1);
         var o = b.SceneObject;
-        var onWhite = ink != null;
-        Picture(o, "Icon", icon, ink ?? Color.white, -56, 4, 60, 60);
-        Label(o, "What", what, 20, ink ?? Color.white, 30, 18, 120, 26, outline: onWhite ? Palette.NoOutline : Palette.ButtonText);
-        Label(o, "Price", Numbers.Int(price), 32, onWhite ? Palette.Brown : Palette.Gold, 18, -12, 70, 36,
-            outline: onWhite ? Palette.NoOutline : Palette.TextOutline);
-        Picture(o, "Coin", "IconCoin", Color.white, 64, -12, 30, 30);
+        Picture(o, "Icon", icon, Color.white, -58, 5, 56, 56);
+        Label(o, "What", what, 21, Color.white, 28, 19, 124, 28, outline: Palette.TextOutline);
+        var tag = Rect(o, "Price", 28, -14, 110, 34);
+        Paint(tag, "UiButton", new Color(0.2f, 0.12f, 0.05f, 0.55f), false);
+        Picture(tag, "Coin", "IconCoin", Color.white, -36, 1, 28, 28);
+        Label(tag, "Amount", Numbers.Int(price), 27, Color.white, 12, 1, 70, 32, outline: Palette.TextOutline);
         return b;
+    }
+
+    /// <summary>The large basket's time left, shown in place of its price while it runs.</summary>
+    private static void Countdown(Button large, CoinScript wallet)
+    {
+        var o = large.SceneObject;
+        var timer = Rect(o, "TimeLeft", 28, -14, 110, 34);
+        Paint(timer, "UiButton", Palette.Leaf, false);
+        var text = Label(timer, "Seconds", "20 s", 27, Color.white, 0, 1, 100, 32, outline: Palette.TextOutline);
+        timer.SetActive(false);
+        o.AddComponent(new BoostCountdown { Wallet = wallet, Price = o.GetChild(2), Timer = timer, TimerText = text });
     }
 
     private static void Health(SceneObject canvas, SeasonFacts facts)

@@ -51,6 +51,7 @@ public static class PauseMenuPanel
             var next = Button(menu, "PauseNext", "NEXT", "IconNext", Palette.Plum, 140, -460, 250, 92);
             next.onClick.Bind(pause, nameof(PauseScript.NextSeason));
         }
+        SoundButton.Build(menu, 290, HeadingY, 84);
         Summary(menu);
         return menu;
     }

@@ -20,6 +20,15 @@ public sealed class DesktopPlatform : IPlatform
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Reads and flips the mute of the running window (set once the sound device is open); none headless.</summary>
+    public Func<bool> SoundState { get; set; }
+
+    public Action SoundToggle { get; set; }
+
+    public bool SoundOn => SoundState?.Invoke() ?? false;
+
+    public void ToggleSound() => SoundToggle?.Invoke();
+
     public List<string> OpenedUrls { get; } = new();
 
     public void OpenUrl(string url)

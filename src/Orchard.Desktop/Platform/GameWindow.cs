@@ -11,6 +11,9 @@ public sealed class GameWindow
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
 
+    /// <summary>Below this the game's texts would be too small to read; the window does not shrink further.</summary>
+    public const int MinWidth = 360, MinHeight = 640;
+
     private static readonly Color BarColor = new(0, 0, 0, 255);
     private bool _focused = true;
     private bool _open;
@@ -31,10 +34,12 @@ public sealed class GameWindow
     /// <summary>Opens a resizable window, or writes one line to <paramref name="error"/> and returns null.</summary>
     public static GameWindow TryOpen(string title, TextWriter error, int width = DefaultWidth, int height = DefaultHeight, ConfigFlags extraFlags = 0)
     {
+        width = Math.Max(width, MinWidth);
+        height = Math.Max(height, MinHeight);
         if (!DisplayCheck.TryOpenWindow(width, height, title, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extraFlags, error))
             return null;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         var window = new GameWindow();
         window.Viewport = ViewportFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         window._focused = Raylib.IsWindowFocused();

@@ -13,12 +13,18 @@ public sealed class TextFont
     /// <summary>Line advance as a multiple of the size.</summary>
     public const float LineHeight = 1.15f;
 
-    // Eight directions around the glyphs; an outline drawn this way reads on any background.
-    private static readonly Vector2[] OutlineDirections =
+    // The outline is the glyphs drawn shifted all round them. Eight shifts make a round rim only while it is thin;
+    // a wider one needs more, and a ring halfway in, or its edge turns spiky between the shifts.
+    private static readonly Vector2[] Ring8 = Ring(8);
+    private static readonly Vector2[] Ring16 = Ring(16);
+    private const float WideOutline = 2.5f, VeryWideOutline = 4f;
+
+    private static Vector2[] Ring(int n)
     {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    };
+        var ring = new Vector2[n];
+        for (var i = 0; i < n; i++) ring[i] = new Vector2(MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
+        return ring;
+    }
 
     private byte[] _utf8 = new byte[256];
 
@@ -109,8 +115,16 @@ public sealed class TextFont
             if (shadowOffset != Vector2.Zero && outlineColor.A > 0)
                 Raylib.DrawTextEx(Font, p, at + shadowOffset, size, spacing, outlineColor);
             if (outlineWidth > 0f && outlineColor.A > 0)
-                foreach (var d in OutlineDirections)
-                    Raylib.DrawTextEx(Font, p, at + d * outlineWidth, size, spacing, outlineColor);
+            {
+                // The shifted copies overlap unevenly, so a mostly dark rim would come out blotchy: it is drawn solid.
+                // A faint rim (a shade of a button's tint) stays see-through.
+                var rim = outlineColor.A >= 150 ? outlineColor with { A = 255 } : outlineColor;
+                foreach (var d in outlineWidth < WideOutline ? Ring8 : Ring16)
+                    Raylib.DrawTextEx(Font, p, at + d * outlineWidth, size, spacing, rim);
+                if (outlineWidth >= VeryWideOutline)
+                    foreach (var d in Ring8)
+                        Raylib.DrawTextEx(Font, p, at + d * (outlineWidth * 0.5f), size, spacing, rim);
+            }
             Raylib.DrawTextEx(Font, p, at, size, spacing, color);
         }
     }

@@ -209,6 +209,12 @@ public static class GameRun
         var settings = playerSettings.Current;
         if (settings.Fullscreen) window.ToggleFullscreen();
         var ctx = host.Context;
+        // The sound button on screen does what M does.
+        if (ctx.Platform is DesktopPlatform desktop)
+        {
+            desktop.SoundState = () => ctx.Audio.MasterVolume > 0;
+            desktop.SoundToggle = () => ToggleMute(ctx, playerSettings);
+        }
         var ads = (SimulatedAdNetwork)ctx.Ads;
         var world = new WorldRenderer(textures, font);
         var ui = new UiRenderer(textures, font);

@@ -129,6 +129,7 @@ public sealed class GameLoop
                 _pressed = b;
                 b.IsPressed = true;
             }
+            else if (b != null && b.IsAlive) b.DisabledClick();
         }
         if (input.PointerReleased && _pressed != null)
         {

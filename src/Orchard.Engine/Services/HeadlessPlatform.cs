@@ -22,4 +22,8 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     public void Quit() => QuitRequested = true;
+
+    public bool SoundOn { get; private set; } = true;
+
+    public void ToggleSound() => SoundOn = !SoundOn;
 }

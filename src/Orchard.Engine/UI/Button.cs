@@ -10,6 +10,9 @@ public sealed class Button : Component
 
     public ClickEvent onClick { get; private set; } = new();
 
+    /// <summary>What a click does while the button is not interactable: a chance to say why (no click sound).</summary>
+    public ClickEvent onDisabledClick { get; private set; } = new();
+
     public Color normalTint { get; set; } = Color.white;
     public Color pressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1);
     public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
@@ -33,6 +36,8 @@ public sealed class Button : Component
         onClick.Invoke();
     }
 
+    internal void DisabledClick() => onDisabledClick.Invoke();
+
     internal override Component CloneFor(SceneObject target)
     {
         var b = new Button
@@ -41,8 +46,13 @@ public sealed class Button : Component
             clickSound = clickSound,
         };
         b.onClick.CopyBoundFrom(onClick);
+        b.onDisabledClick.CopyBoundFrom(onDisabledClick);
         return b;
     }
 
-    internal override void Remap(CloneMap map) => onClick.Remap(map);
+    internal override void Remap(CloneMap map)
+    {
+        onClick.Remap(map);
+        onDisabledClick.Remap(map);
+    }
 }

@@ -71,7 +71,12 @@ public static class UiInput
     public static bool ClickAt(Vector2 canvasPoint)
     {
         var b = ButtonAt(canvasPoint);
-        if (b == null || !b.interactable || !b.IsAlive || !b.SceneObject.activeInHierarchy) return false;
+        if (b == null || !b.IsAlive || !b.SceneObject.activeInHierarchy) return false;
+        if (!b.interactable)
+        {
+            b.DisabledClick();
+            return false;
+        }
         b.Click();
         return true;
     }

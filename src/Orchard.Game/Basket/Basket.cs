@@ -420,20 +420,23 @@ public class Basket : Behaviour
     {
         ApplePrefab = App.Assets.Load<SceneObject>("Blue");
         if (ApplePrefab == null) yield break;
-        var label = App.Pool.Spawn(ApplePrefab, ApplePrefab.Transform.position, ApplePrefab.Transform.rotation);
+        var label = App.Pool.Spawn(ApplePrefab, ApplePrefab.Transform.position + NextLabelShift(), ApplePrefab.Transform.rotation);
         _labels.Add(label);
         img = label.GetComponent<SpriteRenderer>();
         mesh = label.GetChild(0)?.GetComponent<TextMesh>();
         rigid = label.GetComponent<Body2D>();
         if (rigid != null) rigid.velocity = new Vector2(0, speed);
+        // Each label fades on its own: one taken over by a newer label would stop half faded.
+        var ownImg = img;
+        var ownMesh = mesh;
         var f = 1f;
-        SetAlpha(f);
+        SetAlpha(ownImg, ownMesh, f);
         yield return new WaitForSeconds(0.05f);
         while (true)
         {
             f -= 0.01f;
             if (f < -0.05f) break;
-            SetAlpha(f);
+            SetAlpha(ownImg, ownMesh, f);
             yield return new WaitForSeconds(0.05f);
         }
         // Faded out by now: nothing visible goes, but the copies no longer pile up.
@@ -441,7 +444,20 @@ public class Basket : Behaviour
         SceneObject.Destroy(label);
     }
 
-    private void SetAlpha(float f)
+    // Labels that start close together in time go side by side instead of on top of one another.
+    private static float _lastLabelTime = float.NegativeInfinity;
+    private static int _labelSlot;
+    private const float LabelSpacing = 1.3f, LabelOverlapSeconds = 0.8f;
+
+    private static Vector3 NextLabelShift()
+    {
+        var now = Time.time;
+        _labelSlot = now - _lastLabelTime < LabelOverlapSeconds && now >= _lastLabelTime ? (_labelSlot + 1) % 3 : 0;
+        _lastLabelTime = now;
+        return new Vector3(_labelSlot == 1 ? LabelSpacing : _labelSlot == 2 ? -LabelSpacing : 0, 0, 0);
+    }
+
+    private static void SetAlpha(SpriteRenderer img, TextMesh mesh, float f)
     {
         if (img != null) img.materialColor = img.materialColor.WithAlpha(f);
         if (mesh != null) mesh.color = mesh.color.WithAlpha(f);

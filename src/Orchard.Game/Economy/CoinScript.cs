@@ -18,6 +18,9 @@ public class CoinScript : Behaviour
     private Button NewFruitBtn;
     public Text FinalCoinTxt;
 
+    /// <summary>Seconds of game time the large basket still runs; 0 while none runs.</summary>
+    public float BoostSecondsLeft => bl ? 0 : MathF.Max(0, TimerBasket);
+
     private static readonly Color Bright = new(1, 1, 1, 1);
     private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1);
 

@@ -9,6 +9,10 @@ public class ButtonScript : Behaviour
     {
         Anim = GetComponent<Animator>();
         Anim?.Play(Scenes.ActiveName == SceneNames.Spring ? "PurplePanel" : "RedGreenAnim");
+        // A colour chosen in an earlier match is still in force here, so the panel shows it as chosen.
+        if (Scenes.ActiveName == SceneNames.Spring) return;
+        if (ButtonNameString == "RedBtn") Anim?.Play("RedAnim");
+        if (ButtonNameString == "GreenBtn") Anim?.Play("GreenAnim");
     }
 
     public void ButtonName(Button btn)

@@ -17,12 +17,16 @@ public class ButtonScriptTests
         .State(new AnimationClip("PlayBranch", 1, false))
         .State(new AnimationClip("BackBranch", 1, false));
 
-    private static HeadlessHost Buttons(string scene, params string[] names)
+    private static HeadlessHost Buttons(string scene, params string[] names) => ButtonsWith(scene, null, names);
+
+    /// <summary>The colour panel, with <paramref name="chosen"/> still in force from an earlier match.</summary>
+    private static HeadlessHost ButtonsWith(string scene, string chosen, params string[] names)
     {
         var host = new MatchFixture(scene)
         {
             Extra = s =>
             {
+                ButtonScript.ButtonNameString = chosen;
                 var canvas = s.Create("ColourCanvas");
                 canvas.AddComponent(new Canvas { sortingOrder = 5 });
                 var panel = new SceneObject("ColourPanel", canvas);
@@ -46,13 +50,17 @@ public class ButtonScriptTests
     private static Animator Anim(HeadlessHost host) => host.Find("ColourPanel").GetComponent<Animator>();
 
     [Theory]
-    [InlineData(SceneNames.Spring, "PurplePanel")]
-    [InlineData(SceneNames.Summer, "RedGreenAnim")]
-    [InlineData(SceneNames.EndLess, "RedGreenAnim")]
-    public void ThePanelStartsWithItsScenesState(string scene, string state)
+    [InlineData(SceneNames.Spring, null, "PurplePanel")]
+    [InlineData(SceneNames.Summer, null, "RedGreenAnim")]
+    [InlineData(SceneNames.EndLess, null, "RedGreenAnim")]
+    [InlineData(SceneNames.Summer, "RedBtn", "RedAnim")]
+    [InlineData(SceneNames.Winter, "GreenBtn", "GreenAnim")]
+    [InlineData(SceneNames.Spring, "GreenBtn", "PurplePanel")]
+    public void ThePanelStartsWithItsScenesStateOrTheColourStillInForce(string scene, string chosen, string state)
     {
-        var host = Buttons(scene);
+        var host = ButtonsWith(scene, chosen);
         Assert.Equal(state, Anim(host).CurrentState);
+        Assert.Equal(chosen, ButtonScript.ButtonNameString);
     }
 
     [Theory]

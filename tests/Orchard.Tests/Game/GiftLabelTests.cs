@@ -58,4 +58,24 @@ public class GiftLabelTests
         Assert.True(label.IsAlive);
         Assert.True(host.StepUntil(() => !label.IsAlive, 60 * 7));
     }
+
+    [Fact]
+    public void TwoGiftsCaughtTogetherShowTwoLabelsSideBySideThatBothFadeOut()
+    {
+        var (host, basket) = GiftCaught();
+        var first = host.Context.Pool.Holder.GetChild(host.Context.Pool.Holder.ChildCount - 1);
+        host.Step(6);
+        MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
+        var second = host.Context.Pool.Holder.GetChild(host.Context.Pool.Holder.ChildCount - 1);
+        Assert.NotSame(first, second);
+        Assert.Equal("Blue", second.Name);
+        Assert.True(MathF.Abs(first.Transform.position.X - second.Transform.position.X) >= 1f, "the labels overlap");
+
+        host.StepSeconds(2.5f);
+        var a1 = first.GetComponent<SpriteRenderer>().materialColor.a;
+        var a2 = second.GetComponent<SpriteRenderer>().materialColor.a;
+        Assert.InRange(a1, 0.3f, 0.7f);
+        Assert.InRange(a2, 0.3f, 0.7f);
+        Assert.True(a1 < a2, "the older label fades ahead of the newer one");
+    }
 }

@@ -1,0 +1,112 @@
+using Orchard.Engine.Animation;
+using Orchard.Engine.Core;
+using Orchard.Engine.UI;
+using Orchard.Game;
+using static Orchard.Tests.Screens.ScreenHost;
+
+namespace Orchard.Tests.Screens;
+
+/// <summary>What the game tells a player who presses something that cannot act now, and what it shows of its state.</summary>
+public class FeedbackTests
+{
+    private static HeadlessHost Menu(int actives = 0, int? coins = null)
+    {
+        ButtonScript.ButtonNameString = null;
+        var host = new HeadlessHost(Orchard.Content.OrchardContent.Install, 1);
+        if (coins is { } c) host.Store.SetInt(SaveKeys.CoinCount, c);
+        host.Store.SetInt(SaveKeys.actives, actives);
+        host.Load("First");
+        host.Step(2);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("SummerBtn", 0, "Score 8000 in Spring to open Summer")]
+    [InlineData("WinterBtn", 2, "Score 25000 in Autumn to open Winter")]
+    [InlineData("Final", 3, "Clear all four seasons to open the treasure")]
+    public void ALockedSeasonSaysWhatOpensIt(string button, int actives, string says)
+    {
+        var host = Menu(actives);
+        host.Press("Play");
+        host.StepSeconds(1);
+        host.Press(button);
+        var notice = host.Find("LockedNotice").GetChild(0);
+        Assert.True(notice.activeInHierarchy);
+        Assert.Equal(says, TextOf(notice.GetChild(0)));
+        Assert.Equal("First", host.ActiveSceneName);
+        host.StepSeconds(3);
+        Assert.False(notice.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(null, "100")]
+    [InlineData(345, "345")]
+    public void TheMenuShowsTheCoinBalance(int? coins, string shown)
+    {
+        var host = Menu(coins: coins);
+        Assert.Equal(shown, TextOf(host.Find("Coins").GetChild(1)));
+    }
+
+    [Fact]
+    public void AFruitWithoutTheCoinsSaysNotEnoughCoins()
+    {
+        var host = Start("Summer", seenGuides: true);
+        host.Store.SetInt(SaveKeys.CoinCount, 5);
+        host.Step(2);
+        Assert.False(host.Find("NewFruit").GetComponent<Button>().interactable);
+        host.Press("NewFruit");
+        Assert.True(host.Find("CoinTextAnim").GetComponent<Animator>().IsInState("CinText"));
+        host.Step();
+        Assert.True(host.Find("CoinTextAnim").GetChild(0).activeInHierarchy);
+        Assert.Equal(5, host.Store.GetInt(SaveKeys.CoinCount, 0));
+    }
+
+    [Fact]
+    public void TheRunningBigBasketShowsItsTimeLeft()
+    {
+        var host = Start("Summer", seenGuides: true);
+        host.Store.SetInt(SaveKeys.CoinCount, 250);
+        host.Step(2);
+        host.Press("LargeBasket");
+        host.StepSeconds(2.5f);
+        var timer = host.Find("TimeLeft");
+        Assert.True(timer.activeInHierarchy);
+        Assert.False(host.Find("LargeBasket").GetChild(2).activeInHierarchy);
+        Assert.Equal("18 s", TextOf(timer.GetChild(0)));
+        host.StepSeconds(18);
+        Assert.False(timer.activeInHierarchy);
+        Assert.True(host.Find("LargeBasket").GetChild(2).activeInHierarchy);
+    }
+
+    [Fact]
+    public void AfterARestartTheColourInForceShowsAsChosen()
+    {
+        var host = Start("Autumn", seenGuides: true);
+        host.Press("GreenBtn");
+        host.Press("PauseButton");
+        host.Press("PauseRestart");
+        if (host.ScriptedAds.IsShowingAd) host.ScriptedAds.CloseInterstitial();
+        host.Step(5);
+        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.True(host.Find("ColourButtons").GetComponent<Animator>().IsInState("GreenAnim"));
+    }
+
+    [Theory]
+    [InlineData("First")]
+    [InlineData("Winter")]
+    public void TheSoundButtonTurnsTheSoundOffAndOn(string scene)
+    {
+        var host = scene == "First" ? Menu() : Start(scene, seenGuides: true);
+        if (scene != "First") host.Press("PauseButton");
+        var icon = host.Find("SoundButton").GetChild(0).GetComponent<Image>();
+        Assert.Equal("IconSound", icon.sprite.Name);
+        host.Press("SoundButton");
+        host.Step();
+        Assert.False(host.Platform.SoundOn);
+        Assert.Equal("IconSoundOff", icon.sprite.Name);
+        host.Press("SoundButton");
+        host.Step();
+        Assert.True(host.Platform.SoundOn);
+        Assert.Equal("IconSound", icon.sprite.Name);
+    }
+}
