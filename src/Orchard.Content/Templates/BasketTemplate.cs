@@ -1,15 +1,47 @@
 namespace Orchard.Content.Templates;
 
 /// <summary>
-/// The basket: tinted sprite, kinematic body, a catch trigger inside the mouth, solid walls and floor that keep
-/// caught fruit in, the label, the spoil effect and the sparkle. The rules scale it to 0.46 × 0.68 (0.7 × 0.68
-/// when large) every frame, so the picture and colliders are drawn Width × Height units at scale 1.
+/// The basket: tinted sprite, kinematic body, a floor that grips, a divider at its trailing end, a catch trigger
+/// inside the space between dividers, the label, the spoil effect and the sparkle. The rules scale it to 0.46 ×
+/// 0.68 (0.7 × 0.68 when large) every frame, so shapes are given in world units at the normal scale and divided
+/// by it.
 /// </summary>
+/// <remarks>
+/// A successor starts at x 5.01 when its predecessor passes x 0.5, one physics step late at most, so neighbours
+/// stand <see cref="MinSpacing"/> to <see cref="MinSpacing"/> + speed × 0.02 apart. The picture and the floor are
+/// longer than that, so the line reads as one row and has no gap. The floors meet flat; the one divider between two
+/// neighbours is a steep fin, so a fruit landing on it slides into one basket or the other and rests there, and
+/// each trigger covers exactly what lies between two dividers: a fruit touches the trigger of the basket that
+/// holds it and no other, and nothing that touched a trigger can fall out.
+/// </remarks>
 public static class BasketTemplate
 {
     public const float X = 1.5f, Y = -3.597f, Z = -3f;
     public const float ScaleX = 0.46f, ScaleY = 0.68f;
-    public const float Width = 8.2f, Height = 1.2f;
+
+    /// <summary>Closest spacing of two neighbours (spawn point 5.01 less the x at which a successor is made).</summary>
+    public const float MinSpacing = 4.51f;
+
+    /// <summary>The picture in world units at the normal scale.</summary>
+    public const float WorldWidth = 4.76f, WorldHeight = 0.82f;
+
+    public const float Width = WorldWidth / ScaleX, Height = WorldHeight / ScaleY;
+
+    /// <summary>Top of the floor, from the basket's centre (world units).</summary>
+    public const float FloorTop = -0.25f;
+
+    /// <summary>Half the floor's length: longer than half the widest spacing, so neighbouring floors overlap.</summary>
+    public const float FloorHalf = 2.40f;
+
+    /// <summary>
+    /// The divider: its upright front face from the centre, the foot of its back slope, and its height. The front
+    /// faces the way the line travels and pushes a fruit ahead of it level, into this basket; a sloped front would
+    /// throw fruit up as it runs into them.
+    /// </summary>
+    public const float DividerFront = 2.25f, DividerBack = 2.55f, DividerHeight = 0.5f;
+
+    /// <summary>The catch trigger's left and right edges from the centre, and its top above the floor.</summary>
+    public const float TriggerLeft = -1.96f, TriggerRight = 2.00f, TriggerTop = 0.25f;
 
     public static SceneObject Build(Color colour)
     {
@@ -17,12 +49,14 @@ public static class BasketTemplate
         root.Transform.localScale = new Vector3(ScaleX, ScaleY, 1);
         root.AddComponent(new SpriteRenderer
         {
-            sprite = StretchedSprite.Get("Basket", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
+            sprite = StretchedSprite.Get("BasketLong", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
         });
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
-        // The catch trigger spans the basket and stands above its rim; the rim slopes inward, so a fruit that
-        // touches the trigger ends up inside.
-        root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(Width, 1.2f), offset = new Vector2(0, 0.1f) });
+        root.AddComponent(new BoxCollider2D
+        {
+            isTrigger = true, size = Local(TriggerRight - TriggerLeft, TriggerTop + 0.05f),
+            offset = Local((TriggerLeft + TriggerRight) / 2, FloorTop + (TriggerTop - 0.05f) / 2),
+        });
         Parts.Audio(root, "Ding");
         root.AddComponent(new Animator { controller = Controller() });
         root.AddComponent(new Basket());
@@ -56,32 +90,21 @@ public static class BasketTemplate
             endColor = new Color(1, 0.8f, 0.2f, 0), gravity = 2, sortingLayerName = "Effects",
         });
 
-        // Walls up to the rim, each with a lip that slopes into the basket, so a fruit landing on the rim rolls in.
-        var side = Width / 2 - 0.2f;
-        Lip(root, -side, 1);
-        Lip(root, side, -1);
-        // The floor grips: caught fruit ride with the basket. The side walls are slippery, so fruit slide in.
-        Wall(root, 0, -0.6f, 2 * side - 0.1f, 0.45f, friction: 1f);
+        // The floor grips, so a caught fruit rides where it landed.
+        var floor = Parts.Child(root, "WallCollider", 0, FloorTop / ScaleY);
+        floor.AddComponent(new BoxCollider2D { size = Local(2 * FloorHalf, 0.2f), offset = Local(0, -0.1f), friction = 1f });
+        // The divider is slippery, so nothing comes to rest on it: what lands on its back slides into the next basket.
+        var divider = Parts.Child(root, "WallCollider", 0, FloorTop / ScaleY);
+        Vector2[] ridge =
+        [
+            Local(DividerFront, -0.1f), Local(DividerBack, -0.1f), Local(DividerBack, 0), Local(DividerFront, DividerHeight),
+        ];
+        divider.AddComponent(new PolygonCollider2D { points = ridge, friction = 0 });
         return root;
     }
 
-    private static void Lip(SceneObject root, float x, float inward)
-    {
-        var wall = Parts.Child(root, "WallCollider", x, 0);
-        Vector2[] points =
-        [
-            new(0.1f * inward, -0.55f), new(0.1f * inward, 0.1f), new(-0.5f * inward, 0.45f), new(-0.1f * inward, -0.55f),
-        ];
-        // Mirrored for the right wall, so keep the points counter-clockwise.
-        if (inward < 0) Array.Reverse(points);
-        wall.AddComponent(new PolygonCollider2D { points = points, friction = 0 });
-    }
-
-    private static void Wall(SceneObject root, float x, float y, float w, float h, float friction = 0)
-    {
-        var wall = Parts.Child(root, "WallCollider", x, y);
-        wall.AddComponent(new BoxCollider2D { size = new Vector2(w, h), friction = friction });
-    }
+    /// <summary>World units at the normal scale, in the basket's own units.</summary>
+    private static Vector2 Local(float x, float y) => new(x / ScaleX, y / ScaleY);
 
     private static AnimatorController Controller()
     {

@@ -1,8 +1,8 @@
 namespace Orchard.Content.Templates;
 
 /// <summary>
-/// The crow: flies right at the height of its spawn point carrying a bonus fruit. Every collider is a trigger,
-/// so it never knocks falling fruit aside; a fruit passing through it bursts it.
+/// The crow: flies right at the height of its spawn point carrying a bonus fruit. Its body's collider is a trigger
+/// and the bonus fruit never meets fruit, so it knocks no falling fruit aside; a fruit passing through it bursts it.
 /// </summary>
 public static class CrowTemplate
 {
@@ -36,7 +36,9 @@ public static class CrowTemplate
         bonus.Tag = "PlusFruit";
         Parts.Scale(bonus, 0.9f);
         Parts.Sprite(bonus, "PlusFruit", "Crow", 0);
-        bonus.AddComponent(new CircleCollider2D { isTrigger = true, radius = 0.26f });
+        // Solid but in the fruit's group: it knocks no fruit aside, and once dropped it lands in a basket and rides
+        // off with it, as a fruit does, instead of falling through.
+        bonus.AddComponent(new CircleCollider2D { radius = 0.26f, friction = 1f, collisionGroup = FruitTemplate.FruitGroup });
 
         // Child 2: the bonus label on its bubble.
         var label = Parts.Child(root, "Label", 0.1f, 0.72f);

@@ -19,9 +19,6 @@ public static class TreeBuilder
     /// </summary>
     public const int HangingCount = 39;
 
-    /// <summary>Collider radius of a hanging fruit at scale 1 (the fruit in play use a rounder one).</summary>
-    public const float HangingRadius = 0.14f;
-
     public static void Tree(Scene scene, SeasonArt art)
     {
         var tree = scene.Create("Tree");
@@ -56,9 +53,6 @@ public static class TreeBuilder
             var p = places[n - 1];
             var fruit = Parts.Child(holder, n.ToString(System.Globalization.CultureInfo.InvariantCulture), p.X, p.Y);
             FruitTemplate.Dress(fruit, FruitPlaces.Kinds[n % FruitPlaces.Kinds.Count].Sprite, BodyKind.Kinematic);
-            // A slim collider lets a released fruit slip between the others on its way down.
-            var collider = fruit.GetComponent<CircleCollider2D>();
-            collider.radius = HangingRadius;
         }
         return holder;
     }

@@ -12,9 +12,13 @@ public static class WorldLayout
 
     public const float TextsY = 2.95f;
 
-    /// <summary>Recycling zone: just off the left edge, at the baskets' height only, so crows and falling fruit miss it.</summary>
-    public static readonly Vector2 RecycleCentre = new(-3.35f, -3.6f);
-    public static readonly Vector2 RecycleSize = new(1.0f, 1.2f);
+    /// <summary>
+    /// Recycling zone: just off the left edge, only as high as a fruit lying on a basket's floor and below the top of
+    /// the baskets' catch triggers, so crows and falling fruit miss it, and a fruit still sliding off a divider is
+    /// caught before it meets the zone.
+    /// </summary>
+    public static readonly Vector2 RecycleCentre = new(-3.35f, -3.85f);
+    public static readonly Vector2 RecycleSize = new(1.0f, 0.4f);
 
     /// <summary>Ground line: a wide strip under the basket line, below every basket collider.</summary>
     public static readonly Vector2 GroundCentre = new(0, -4.85f);

@@ -70,7 +70,7 @@ public class WorldContractTests
         var walls = 0;
         foreach (var c in basket.Children)
             if (c.GetComponent<Collider2D>() is { isTrigger: false }) { Assert.Equal("WallCollider", c.Name); walls++; }
-        Assert.Equal(3, walls);
+        Assert.Equal(2, walls);
     }
 
     [Theory]
