@@ -22,10 +22,23 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions
         {
             Scene = "Summer", DataDir = "/tmp/o", Seed = 42, Frames = 300, Seconds = 2.5f, Screenshot = "shots/a.png",
-            Mute = true, Autoplay = true, Report = "r.json",
+            Mute = true, Autoplay = "perfect", Report = "r.json",
         }, r.options);
         Assert.Equal("", r.error);
         Assert.True(Parse("--headless").options.Headless);
+    }
+
+    [Theory]
+    [InlineData("perfect", "--autoplay")]
+    [InlineData("good", "--autoplay", "good")]
+    [InlineData("casual", "--autoplay", "Casual")]
+    [InlineData("idle", "--autoplay", "idle", "--scene", "Summer")]
+    [InlineData("perfect", "--autoplay", "--scene", "Summer")]
+    public void AutoplayTakesAnOptionalSkill(string skill, params string[] args)
+    {
+        var r = Parse(args);
+        Assert.True(r.run, r.error);
+        Assert.Equal(skill, r.options.Autoplay);
     }
 
     [Fact]
@@ -49,6 +62,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "  ")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "\u001b[2J\n12")]
+    [InlineData("--autoplay", "expert")]
     public void BadValuesGiveOneErrorLineAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);

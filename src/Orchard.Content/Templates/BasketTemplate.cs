@@ -68,13 +68,13 @@ public static class BasketTemplate
         text.color = Color.white;
         Parts.Audio(label, "Spoil");
 
-        // Child 1: the spoil effect. A basket is spoilt while it plays: about a second of smoke, so one wrong
-        // colour costs a fruit or two, not every fruit the basket meets until it leaves.
+        // Child 1: the spoil effect. A basket is spoilt while it plays: a puff of smoke of about half a second, so
+        // one wrong colour costs that fruit and perhaps the next, not every fruit the basket meets until it leaves.
         var spoil = Parts.Child(root, "Spoil", 0, 0.35f);
         spoil.AddComponent(new ParticleSystem
         {
-            sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = false, duration = 0.5f, maxParticles = 16, rateOverTime = 14, startLifetime = 0.7f,
-            startSpeedMin = 0.3f, startSpeedMax = 0.7f, direction = 90, spread = 50, startSize = 0.3f, endSize = 0.6f,
+            sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = false, duration = 0.2f, maxParticles = 16, rateOverTime = 30, startLifetime = 0.35f,
+            startSpeedMin = 0.6f, startSpeedMax = 1.2f, direction = 90, spread = 60, startSize = 0.35f, endSize = 0.8f,
             startColor = new Color(0.35f, 0.33f, 0.3f, 0.8f), endColor = new Color(0.35f, 0.33f, 0.3f, 0), shapeRadius = 0.25f,
             sortingLayerName = "Effects",
         });

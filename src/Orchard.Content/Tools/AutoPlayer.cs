@@ -1,19 +1,48 @@
+using Orchard.Content.Templates;
+
 namespace Orchard.Content.Tools;
 
 /// <summary>
 /// The scripted player: before each fruit lands it presses the colour of the basket the fruit will land in (the
 /// other one in "Winter"), through a click on the button, as a player would — so a panel over the buttons stops it.
-/// It answers the steps of a first-play guide as they show.
-/// Optionally it plays badly on purpose, for soak runs.
+/// It answers the steps of a first-play guide as they show. Its <see cref="PlayerSkill"/> makes it press late and
+/// sometimes wrongly, from its own seeded random source, so a run repeats.
 /// </summary>
 public sealed class AutoPlayer
 {
-    private const float BasketTop = -3.35f;
     private const float Gravity = 9.8067f;
-    private readonly List<Basket> _baskets = new();
-    private int _cooldown;
 
-    /// <summary>Share of decisions taken wrongly on purpose (0 plays perfectly).</summary>
+    // Where a falling fruit first touches a catch trigger: the trigger's top, one fruit radius up.
+    private const float CatchHeight = BasketTemplate.Y + BasketTemplate.FloorTop + BasketTemplate.TriggerTop
+                                      + FruitPlaces.Radius * FruitPlaces.FruitScale;
+
+    private readonly List<Basket> _baskets = new();
+    private readonly GameRandom _random;
+    private int _cooldown;
+    private double _nextPress;
+
+    // What the player would have pressed at each recent moment, so a late player acts on what it saw a while ago.
+    private const int Remembered = 128;
+    private readonly double[] _seenAt = new double[Remembered];
+    private readonly string[] _seenWant = new string[Remembered];
+    private int _seenCount;
+    private int _seenNext;
+    private Scene _seenScene;
+
+    public AutoPlayer() : this(PlayerSkill.Perfect, 1)
+    {
+    }
+
+    public AutoPlayer(PlayerSkill skill, int seed)
+    {
+        Skill = skill ?? PlayerSkill.Perfect;
+        Mistakes = Skill.WrongPressRate;
+        _random = new GameRandom(seed);
+    }
+
+    public PlayerSkill Skill { get; }
+
+    /// <summary>Share of presses of the wrong colour (0 plays perfectly).</summary>
     public float Mistakes { get; set; }
 
     public int Presses { get; private set; }
@@ -29,15 +58,41 @@ public sealed class AutoPlayer
             _cooldown--;
             return;
         }
-        if (AnswerGuide(ctx) || scene == SceneNames.Spring) return;
+        if (AnswerGuide(ctx) || scene == SceneNames.Spring || !Skill.PressesColours) return;
         // Panels cover the colour buttons whenever the match is not being played: nothing to press, or to work out.
         if (MatchObserver.State != MatchState.Running) return;
-        var want = Wanted(scene);
-        if (want == null || want == ButtonScript.ButtonNameString) return;
-        if (Mistakes > 0 && ctx.Random.Value < Mistakes) want = want == "RedBtn" ? "GreenBtn" : "RedBtn";
+
+        var now = ctx.Time.time;
+        var want = Recall(ctx.Scenes.ActiveScene, now, Wanted(scene));
+        if (now < _nextPress || want == null || want == ButtonScript.ButtonNameString) return;
+        if (Mistakes > 0 && _random.Value < Mistakes) want = want == "RedBtn" ? "GreenBtn" : "RedBtn";
         ctx.Input.QueueClick(want);
         Presses++;
-        _cooldown = 6;
+        // A press takes the player's attention for a reaction time; a wrong one is put right only after it.
+        _nextPress = now + Skill.ReactionSeconds;
+    }
+
+    // Keeps this moment's wanted colour and returns the one of a reaction time ago (none before the first).
+    private string Recall(Scene scene, double now, string want)
+    {
+        if (scene != _seenScene)
+        {
+            _seenScene = scene;
+            _seenCount = 0;
+            _nextPress = 0;
+        }
+        _seenAt[_seenNext] = now;
+        _seenWant[_seenNext] = want;
+        _seenNext = (_seenNext + 1) % Remembered;
+        if (_seenCount < Remembered) _seenCount++;
+        if (Skill.ReactionSeconds <= 0) return want;
+        var then = now - Skill.ReactionSeconds;
+        for (var k = 1; k <= _seenCount; k++)
+        {
+            var i = (_seenNext - k + Remembered) % Remembered;
+            if (_seenAt[i] <= then) return _seenWant[i];
+        }
+        return null;
     }
 
     // The guide that opens a scene holds the tree's fruit until it is answered, so the player answers it first.
@@ -94,9 +149,9 @@ public sealed class AutoPlayer
             var body = f.GetComponent<Body2D>();
             if (body == null || body.bodyType != BodyKind.Dynamic) continue;
             var p = f.Transform.position;
-            if (p.Y < BasketTop) continue;
+            if (p.Y < CatchHeight) continue;
             var v = body.velocity;
-            var t = TimeToFall(p.Y - BasketTop, -v.Y, body.gravityScale);
+            var t = TimeToFall(p.Y - CatchHeight, -v.Y, body.gravityScale);
             if (t >= bestTime) continue;
             // The Autumn wind keeps pushing while the fruit falls.
             var x = p.X + v.X * t + 0.5f * _wind * t * t;
@@ -114,17 +169,24 @@ public sealed class AutoPlayer
         return (-downSpeed + MathF.Sqrt(downSpeed * downSpeed + 2 * g * height)) / g;
     }
 
+    // The basket that will hold a fruit landing at x in t seconds: the one whose divider is the first at or right
+    // of x, since each basket holds what lies between its predecessor's divider and its own.
     private Basket BasketAt(float x, float t)
     {
+        Basket best = null;
+        var bestFront = float.MaxValue;
         for (var i = 0; i < _baskets.Count; i++)
         {
             var b = _baskets[i];
-            var bx = b.Transform.position.X - Config.speed * t;
-            var half = 0.5f * (b.GetComponent<SpriteRenderer>().BoundsSize.X * b.Transform.lossyScale.X);
-            if (half <= 0) half = 0.6f;
-            if (MathF.Abs(x - bx) <= half) return b;
+            var scale = b.Transform.lossyScale.X / BasketTemplate.ScaleX;
+            var front = b.Transform.position.X - Config.speed * t + BasketTemplate.DividerFront * scale;
+            if (front >= x && front < bestFront)
+            {
+                bestFront = front;
+                best = b;
+            }
         }
-        return null;
+        return best;
     }
 
     private float _wind;

@@ -2,14 +2,15 @@ namespace Orchard.Content.Tools;
 
 /// <summary>
 /// Watches a match from outside, as a report or a test would: score, level, fruit counter, catches and misses
-/// (a fruit renamed "inbascket" was caught; one that died without being caught was missed) and the panels up.
+/// and the panels up. A fruit renamed "inbascket" was caught; a fruit is missed when it ends anywhere but carried
+/// off to the recycling zone in a basket: on the ground (caught first or not), in a spoilt basket, in a bomb's blast.
 /// </summary>
 public sealed class MatchObserver
 {
     private readonly HashSet<SceneObject> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SceneObject> _caught = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _scratch = new();
-    private readonly Dictionary<SceneObject, float> _lastY = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, Vector2> _last = new(ReferenceEqualityComparer.Instance);
     private Scene _scene;
 
     public int Catches { get; private set; }
@@ -29,7 +30,7 @@ public sealed class MatchObserver
             _scene = scene;
             _tracked.Clear();
             _caught.Clear();
-            _lastY.Clear();
+            _last.Clear();
         }
         if (!IsPlayable(scene?.Name)) return;
 
@@ -38,24 +39,28 @@ public sealed class MatchObserver
         {
             if (!o.IsAlive)
             {
-                if (!_caught.Contains(o))
+                var seen = _last.TryGetValue(o, out var p);
+                var carriedOff = _caught.Contains(o) && seen && p.X < RecyclingEdge && p.Y > GroundLevel;
+                // A crow's bonus fruit is a gift, not the tree's stock.
+                if (!carriedOff && o.Tag != "PlusFruit")
                 {
                     Misses++;
-                    if (_lastY.TryGetValue(o, out var y) && y < GroundLevel) GroundMisses++;
+                    if (seen && p.Y < GroundLevel) GroundMisses++;
                 }
                 _scratch.Add(o);
             }
             else
             {
                 if (o.Name == "inbascket" && _caught.Add(o)) Catches++;
-                _lastY[o] = o.Transform.position.Y;
+                var at = o.Transform.position;
+                _last[o] = new Vector2(at.X, at.Y);
             }
         }
         foreach (var o in _scratch)
         {
             _tracked.Remove(o);
             _caught.Remove(o);
-            _lastY.Remove(o);
+            _last.Remove(o);
         }
         var objects = MatchObjects.Current;
         Track(objects.Fruit);
@@ -77,6 +82,10 @@ public sealed class MatchObserver
 
     // Below the basket floors: a fruit last seen here fell past the baskets.
     private const float GroundLevel = -4.0f;
+
+    // Near the field's left edge, where baskets carry caught fruit into the recycling zone (nothing else ends a
+    // caught fruit this far left: spoilt baskets and bombs meet fruit where they fall).
+    private const float RecyclingEdge = -2.3f;
 
     public static bool IsPlayable(string scene) => Array.IndexOf(SceneNames.Playable, scene) >= 0;
 

@@ -14,25 +14,27 @@ public sealed class SoakPlayer
 {
     // Chances per second of play.
     private const float PauseRate = 1 / 40f, BackRate = 1 / 90f, RestartRate = 1 / 240f, FocusRate = 1 / 50f;
-    private const float BuyFruitRate = 1 / 30f, BigBasketRate = 1 / 45f, AdFlipRate = 1 / 20f;
+    private const float BuyFruitRate = 1 / 30f, BigBasketRate = 1 / 45f, AdFlipRate = 1 / 20f, LookAwayRate = 1 / 40f;
 
     private readonly GameHost _host;
     private readonly GameRandom _random;
     private int _wait;
     private int _unfocusedFrames = -1;
+    private float _lookingAway;
     private int _offersSeen;
 
     public SoakPlayer(GameHost host, int seed)
     {
         _host = host;
         _random = new GameRandom(seed);
+        Colours = new AutoPlayer(PlayerSkill.Casual, seed) { Mistakes = 0.4f };
     }
 
     /// <summary>The scene to be in: a playable one, or null for the menu.</summary>
     public string Target { get; set; }
 
     /// <summary>Presses the colours; its mistakes are on purpose.</summary>
-    public AutoPlayer Colours { get; } = new() { Mistakes = 0.4f };
+    public AutoPlayer Colours { get; }
 
     public int Pauses { get; private set; }
     public int Restarts { get; private set; }
@@ -195,7 +197,11 @@ public sealed class SoakPlayer
         }
         if (Chance(BuyFruitRate, dt) && Click("NewFruit")) Purchases++;
         else if (Chance(BigBasketRate, dt) && Click("LargeBasket")) Purchases++;
-        Colours.Act(_host.Context);
+        // Now and then the player looks away for a while: the basket line forgives single mistakes, so this is how
+        // a short run still sees the tree run bare and the end-of-match offer.
+        if (_lookingAway > 0) _lookingAway -= dt;
+        else if (Chance(LookAwayRate, dt)) _lookingAway = 20 + 20 * _random.Value;
+        else Colours.Act(_host.Context);
         return default;
     }
 

@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Orchard.Content;
+using Orchard.Content.Tools;
 
 namespace Orchard.Desktop;
 
@@ -23,10 +24,14 @@ public static class CommandLine
         var dataDir = new Option<string>("--data-dir") { Description = "Keep progress, settings and the log in DIR instead", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Seed the random source, so a run repeats", HelpName = "N" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        var seconds = new Option<float?>("--seconds") { Description = "Quit after S seconds of game time", HelpName = "S" };
+        var seconds = new Option<float?>("--seconds") { Description = "Quit after S seconds of running (pauses count)", HelpName = "S" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound for this run (M turns it on and off for good)" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the scripted player play (attract mode)" };
+        var autoplay = new Option<string>("--autoplay")
+        {
+            Description = $"Let the scripted player play (attract mode, balancing): {SkillNames()}; perfect when none is given",
+            HelpName = "SKILL", Arity = ArgumentArity.ZeroOrOne,
+        };
         var headless = new Option<bool>("--headless") { Description = "No window or sound; fixed 1/60 s frames, as fast as it runs" };
         var report = new Option<string>("--report") { Description = "Write a JSON summary of the run at exit", HelpName = "FILE" };
 
@@ -39,6 +44,7 @@ public static class CommandLine
         seed.CustomParser = r => ParseNumber<int>(r, "--seed", "a whole number", NumberStyles.Integer, int.TryParse, _ => true);
         frames.CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number of at least 1", NumberStyles.Integer, int.TryParse, n => n >= 1);
         seconds.CustomParser = r => ParseNumber<float>(r, "--seconds", "a positive number", NumberStyles.Float, float.TryParse, s => s > 0f && float.IsFinite(s));
+        autoplay.CustomParser = ParseSkill;
 
         var root = new RootCommand($"{GameVersion.Text}: catch the falling fruit in the travelling baskets.\n"
             + $"Progress and log: {DataFolder.Default()}\n"
@@ -98,6 +104,18 @@ public static class CommandLine
         exitCode = 0;
         return true;
     }
+
+    private static string ParseSkill(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return PlayerSkill.Perfect.Name;
+        var name = r.Tokens[0].Value;
+        var skill = PlayerSkill.Named(name);
+        if (skill != null) return skill.Name;
+        r.AddError($"--autoplay expects {SkillNames()}, not '{name}'");
+        return null;
+    }
+
+    private static string SkillNames() => string.Join(", ", PlayerSkill.All.Select(s => s.Name));
 
     private delegate bool TryParseNumber<T>(string text, NumberStyles style, IFormatProvider culture, out T value);
 

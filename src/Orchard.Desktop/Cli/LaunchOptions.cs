@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Quit after this much game time, in seconds.</summary>
+    /// <summary>Quit after this many seconds of running, pauses included.</summary>
     public float? Seconds { get; init; }
 
     /// <summary>Save the last frame as a PNG here.</summary>
@@ -23,8 +23,8 @@ public sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
-    /// <summary>The scripted player plays (attract mode).</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>The scripted player plays (attract mode) with the skill of this name; null when it does not.</summary>
+    public string Autoplay { get; init; }
 
     /// <summary>No window or sound, fixed frame time, as fast as it runs.</summary>
     public bool Headless { get; init; }

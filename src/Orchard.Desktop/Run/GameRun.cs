@@ -85,7 +85,7 @@ public static class GameRun
         var ctx = host.Context;
 
         var observer = new MatchObserver();
-        var player = o.Autoplay ? new AutoPlayer() : null;
+        var player = o.Autoplay != null ? new AutoPlayer(PlayerSkill.Named(o.Autoplay), seed) : null;
         var times = new FrameTimes();
         long frames = 0;
         var startup = clock.Elapsed.TotalSeconds;
@@ -153,10 +153,12 @@ public static class GameRun
         }
     }
 
+    // Seconds count the game's running clock, pauses included: a finished match stands still under its panel, and
+    // a run limited by game time alone would never end there.
     private static bool ShouldStop(GameHost host, LaunchOptions o, QuitSignals signals, long frames) =>
         signals.Requested
         || (o.Frames is { } n && frames >= n)
-        || (o.Seconds is { } s && host.Context.Time.time >= s)
+        || (o.Seconds is { } s && host.Context.Time.realTime >= s)
         || host.Context.Platform.QuitRequested;
 
     private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, FrameTimes times, QuitSignals signals, ref long frames)

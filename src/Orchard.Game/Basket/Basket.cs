@@ -79,10 +79,11 @@ public class Basket : Behaviour
         }
         else
         {
-            // A successor keeps the match's score and continue threshold. Zeroing them at every new basket made the
-            // endless continue offer unreachable (the fruit runs out on a miss, long after the last catch) and
-            // reset the threshold a continue had raised.
-            score = HealthFruits.Health ? Numbers.ParseInt(rank.text) : 0;
+            // A successor keeps the match's score (as the score text shows it) and continue threshold. Zeroing them
+            // at every new basket made the endless continue offer unreachable (the fruit runs out on a miss, long
+            // after the last catch), brought the game-over panel up under an offer that was showing, and reset the
+            // threshold a continue had raised.
+            score = Numbers.ParseInt(rank.text);
         }
 
         GiftApple = App.Assets.Load<AudioClip>("GiftAppleVoice");
@@ -135,15 +136,16 @@ public class Basket : Behaviour
     {
         var coins = Store.GetInt(SaveKeys.CoinCount, 0);
         var a = Store.GetInt(SaveKeys.actives, 0);
-        ClearRow(scene, SceneNames.Spring, 8000, 0, 500, SceneCanvas, a, ref coins);
-        ClearRow(scene, SceneNames.Summer, 15000, 1, 1000, SceneCanvas, a, ref coins);
-        ClearRow(scene, SceneNames.Autumn, 25000, 2, 2000, SceneCanvas, a, ref coins);
-        ClearRow(scene, SceneNames.Winter, 40000, 3, 5000, TreasurePanel?.GetChild(0), a, ref coins);
+        var cleared = ClearRow(scene, SceneNames.Spring, 8000, 0, 500, SceneCanvas, a, ref coins)
+                      | ClearRow(scene, SceneNames.Summer, 15000, 1, 1000, SceneCanvas, a, ref coins)
+                      | ClearRow(scene, SceneNames.Autumn, 25000, 2, 2000, SceneCanvas, a, ref coins)
+                      | ClearRow(scene, SceneNames.Winter, 40000, 3, 5000, TreasurePanel?.GetChild(0), a, ref coins);
+        if (cleared) StopPlay();
     }
 
-    private static void ClearRow(string scene, string row, int atLeast, int required, int bonus, SceneObject panel, int a, ref int coins)
+    private static bool ClearRow(string scene, string row, int atLeast, int required, int bonus, SceneObject panel, int a, ref int coins)
     {
-        if (scene != row || score < atLeast) return;
+        if (scene != row || score < atLeast) return false;
         if (a == required)
         {
             Store.SetInt(SaveKeys.actives, required + 1);
@@ -151,7 +153,13 @@ public class Basket : Behaviour
         }
         Store.SetInt(SaveKeys.CoinCount, coins);
         panel?.SetActive(true);
+        return true;
     }
+
+    // A match that has ended, or waits for the answer to its end-of-match offer, stands still under its panel:
+    // nothing falls, scores or travels until a button leads on (a continue starts the match again; the other
+    // buttons load a scene, which starts time again). Played on, a cleared Spring ran to level 614.
+    private static void StopPlay() => Time.timeScale = 0;
 
     private void SpawnSuccessor(string scene)
     {
@@ -208,6 +216,7 @@ public class Basket : Behaviour
             {
                 OfferPanel()?.SetActive(true);
                 Config.SpringBool = false;
+                StopPlay();
                 return;
             }
             MatchOverLayout();
@@ -217,11 +226,19 @@ public class Basket : Behaviour
             if (HealthFruits.Health) return;
             var p = _pauseRoot;
             if (p == null) return;
-            if (score < SeasonSocre) p.GetChild(2)?.SetActive(true);
+            // Once the game-over panel is up (the offer declined, or no offer earned) it stays, and no later catch
+            // brings the offer back over it.
+            var over = p.GetChild(2);
+            if (score < SeasonSocre || (over != null && over.activeSelf))
+            {
+                over?.SetActive(true);
+                StopPlay();
+            }
             else
             {
                 p.GetChild(4)?.SetActive(true);
                 BombBool = false;
+                StopPlay();
             }
         }
         else
@@ -230,6 +247,7 @@ public class Basket : Behaviour
             if (!LeftTrigger.CoinBool)
             {
                 OfferPanel()?.SetActive(true);
+                StopPlay();
                 return;
             }
             MatchOverLayout();
@@ -242,6 +260,7 @@ public class Basket : Behaviour
     private void MatchOverLayout()
     {
         if (PauseCanvas == null) return;
+        StopPlay();
         PauseCanvas.SetActive(true);
         PauseCanvas.GetChild(0)?.SetActive(false);
         var one = PauseCanvas.GetChild(1)?.GetComponent<RectTransform>();

@@ -80,7 +80,9 @@ public class GroundLineTests
     [Fact]
     public void TheCounterHasNoFloor()
     {
-        var host = new MatchFixture(SceneNames.Spring) { Fruit = 0 }.Host();
+        // No health bar: the tree does not count as bare, so the match runs on and the ground line alone is seen.
+        HealthFruits.Health = true;
+        var host = new MatchFixture(SceneNames.Spring) { Fruit = 0, WithHealth = false }.Host();
         OntoGround(host);
         OntoGround(host);
         Assert.Equal(-2, MatchFixture.Int(host, "FruitCount"));

@@ -109,9 +109,10 @@ public class RecyclingTests
     [Fact]
     public void AContinueAddsThirtyFruitAndRaisesTheNextOfferScore()
     {
-        var host = new MatchFixture(SceneNames.EndLess) { Fruit = 0 }.Host();
+        var host = new MatchFixture(SceneNames.EndLess) { Score = 700 }.Host();
         Basket.score = 700;
-        host.Step();
+        MatchFixture.SetText(host, "FruitCount", 0);
+        host.Step(2);
         Assert.True(host.Find("PauseCanvas").GetChild(4).activeSelf);
         Config.SpringBool = false;
         Config.lvlnow = 6;

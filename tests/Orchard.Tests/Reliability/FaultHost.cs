@@ -54,7 +54,12 @@ public static class FaultHost
     /// </summary>
     public static void BareTree(HeadlessHost host)
     {
-        if (host.ActiveSceneName == SceneNames.EndLess) Basket.score = Math.Max(Basket.score, Basket.SeasonSocre);
+        if (host.ActiveSceneName == SceneNames.EndLess)
+        {
+            // The score text is the match's score; a new basket takes it up from there.
+            Basket.score = Math.Max(Basket.score, Basket.SeasonSocre);
+            host.Find("Rank").GetComponent<TextMesh>().text = Numbers.Int(Basket.score);
+        }
         var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
         host.Find("FruitCount").GetComponent<TextMesh>().text = Numbers.Int((int)health.MinValue);
         host.Step(3);

@@ -133,7 +133,11 @@ public sealed class SoakRun
         if (_keyFaults.Count < 20) _keyFaults.Add($"frame {Frames} in {Host.ActiveSceneName}: {what}");
     }
 
-    /// <summary>Every live object of the active scene and the kept ones, children included.</summary>
+    /// <summary>
+    /// Every live object of the active scene and the kept ones, children included, but for the fruit in play: the
+    /// rules add fruit for good (each gold apple and each crow's gift is caught, carried off and grows again), so a
+    /// well-played match holds hundreds. They are no leak; whatever else piles up is.
+    /// </summary>
     public int LiveObjects()
     {
         var n = 0;
@@ -145,7 +149,7 @@ public sealed class SoakRun
 
     private static int Count(SceneObject o)
     {
-        if (!o.IsAlive) return 0;
+        if (!o.IsAlive || o.Tag == "Fruit") return 0;
         var n = 1;
         for (var i = 0; i < o.ChildCount; i++) n += Count(o.Children[i]);
         return n;

@@ -13,8 +13,9 @@ public class SoakTests
     private const int Visits = 3;
 
     // A scene holds its build (world, tree with its hanging fruit, the canvases: 220 to 270 objects) plus what
-    // play adds: falling and bought fruit (15 seen at most), the pool's baskets, crows and bombs (about 20) and
-    // short-lived gift labels. Anything that piles up beyond that grows without end in an hour.
+    // play adds: the pool's baskets, crows, bombs and gold apples (about 20) and short-lived gift labels; the fruit
+    // in play are not counted (see SoakRun.LiveObjects). Anything that piles up beyond that grows without end in an
+    // hour.
     private const int GrowthAllowance = 80;
     private const int AbsoluteBound = 360;
 
