@@ -77,7 +77,7 @@ public static class ColdRuns
             {
                 var options = new LaunchOptions
                 {
-                    Headless = true, Autoplay = true, Scene = LiveMatch.Scene, Seconds = 10, Seed = 1,
+                    Headless = true, Autoplay = "perfect", Scene = LiveMatch.Scene, Seconds = 10, Seed = 1,
                     DataDir = Path.Combine(folder, "data" + i), Report = report,
                 };
                 if (GameRun.Run(options) != 0) throw new InvalidOperationException("the headless run failed");

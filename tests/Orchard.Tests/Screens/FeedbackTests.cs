@@ -64,7 +64,8 @@ public class FeedbackTests
     [Fact]
     public void TheRunningBigBasketShowsItsTimeLeft()
     {
-        var host = Start("Summer", seenGuides: true);
+        // Spring asks for no colour, so the match runs all the while (one that has ended stands still).
+        var host = Start("Spring", seenGuides: true);
         host.Store.SetInt(SaveKeys.CoinCount, 250);
         host.Step(2);
         host.Press("LargeBasket");
