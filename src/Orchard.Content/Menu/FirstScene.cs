@@ -10,7 +10,7 @@ namespace Orchard.Content.Menu;
 public static class FirstScene
 {
     /// <summary>How a locked season button looks: grey, dim texts, a lock.</summary>
-    public static readonly Color Locked = new(0.62f, 0.64f, 0.68f, 1);
+    public static readonly Color Locked = new(0.78f, 0.8f, 0.84f, 1);
 
     public static void Build(Scene scene)
     {
@@ -75,13 +75,13 @@ public static class FirstScene
         var close = RoundButton(card, "CloseSeasons", "IconClose", Palette.Berry, 275, 445, 88);
         close.onClick.Bind(startUp, nameof(StartUp.CloseGame));
 
-        var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", -145, 250, true);
+        var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", "IconBlossom", -145, 250, true);
         spring.onClick.Bind(startUp, nameof(StartUp.SpringFunc));
-        var summer = SeasonButton(card, "SummerBtn", "Summer", "15000", 145, 250, false);
+        var summer = SeasonButton(card, "SummerBtn", "Summer", "15000", "IconSun", 145, 250, false);
         summer.onClick.Bind(startUp, nameof(StartUp.SummerFunc));
-        var autumn = SeasonButton(card, "AutumnBtn", "Autumn", "25000", -145, 50, false);
+        var autumn = SeasonButton(card, "AutumnBtn", "Autumn", "25000", "IconAutumnLeaf", -145, 50, false);
         autumn.onClick.Bind(startUp, nameof(StartUp.AutumnFunc));
-        var winter = SeasonButton(card, "WinterBtn", "Winter", "40000", 145, 50, false);
+        var winter = SeasonButton(card, "WinterBtn", "Winter", "40000", "IconSnowflake", 145, 50, false);
         winter.onClick.Bind(startUp, nameof(StartUp.WinterFunc));
         var final = FinalButton(card);
         final.onClick.Bind(startUp, nameof(StartUp.FinalFunc));
@@ -99,14 +99,24 @@ public static class FirstScene
         panel.SetActive(false);
     }
 
-    /// <summary>Child 0 the season's name, child 1 the lock, child 2 the score that clears it.</summary>
-    private static Button SeasonButton(SceneObject card, string name, string season, string goal, float x, float y, bool open)
+    /// <summary>
+    /// Child 0 the season's name, child 1 the lock, child 2 the score that clears it. The menu tints an open season's
+    /// face pure blue and its goal black, so the goal sits on a light tag, and the season's emblem, drawn in its own
+    /// colours, shows between the two; both ride under the name so they draw before the lock and the goal.
+    /// </summary>
+    private static Button SeasonButton(SceneObject card, string name, string season, string goal, string emblem, float x, float y, bool open)
     {
         var b = Button(card, name, null, null, open ? Color.blue : Locked, x, y, 270, 180);
         var o = b.SceneObject;
-        Label(o, "Name", season, 44, open ? Color.white : new Color(0.88f, 0.89f, 0.9f, 1), 0, 34, 240, 60, outline: Palette.ButtonText);
-        var lockSign = Picture(o, "Lock", "IconLock", Color.white, 0, -26, 56, 56).SceneObject;
-        Label(o, "Goal", "Goal " + goal, 26, open ? Color.black : new Color(0.3f, 0.3f, 0.34f, 1), 0, -58, 240, 36,
+        o.GetComponent<Image>().sprite = Sprites.SpriteLibrary.Get("UiSeasonButton");
+        var title = Label(o, "Name", season, 42, open ? Color.white : new Color(0.94f, 0.95f, 0.96f, 1), 0, 52, 240, 56,
+            outline: Palette.TextOutline);
+        Picture(title.SceneObject, "Emblem", emblem, Color.white, 0, -56, 62, 62);
+        var tag = Rect(title.SceneObject, "GoalTag", 0, -112, 196, 38);
+        Paint(tag, "UiButton", new Color(1, 1, 1, 0.92f), false);
+        // The lock sits in the corner, clear of the goal.
+        var lockSign = Picture(o, "Lock", "IconLock", Color.white, 112, 64, 38, 38).SceneObject;
+        Label(o, "Goal", "Goal " + goal, 24, open ? Color.black : new Color(0.3f, 0.3f, 0.34f, 1), 0, -58, 190, 34,
             outline: Palette.NoOutline);
         if (open) lockSign.SetActive(false);
         b.interactable = open;
@@ -119,6 +129,7 @@ public static class FirstScene
     private static Button FinalButton(SceneObject card)
     {
         var b = Button(card, "Final", null, null, Locked, 0, -130, 560, 130);
+        b.SceneObject.GetComponent<Image>().sprite = Sprites.SpriteLibrary.Get("UiSeasonButton");
         b.interactable = false;
         b.disabledTint = Color.white;
         var name = Label(b.SceneObject, "Name", "Treasure", 46, new Color(0.88f, 0.89f, 0.9f, 1), 40, 4, 300, 64, outline: Palette.ButtonText);

@@ -187,28 +187,72 @@ internal static class FruitPainter
         Gloss.Sparkle(c, 18, 26, 7);
     }
 
+    /// <summary>
+    /// A pomegranate, not a red apple: a lumpy crimson body with a tall flared crown, and a split on its front that
+    /// shows the jewel-red seeds inside.
+    /// </summary>
     private static void Pomegranate(SKCanvas c)
     {
-        // Crown first so the body overlaps its base.
+        // The crown: six pointed sepals round a dark mouth, drawn first so the body overlaps its base.
         using var crown = new SKPath();
-        crown.MoveTo(37, 28);
-        crown.LineTo(35, 12);
-        crown.LineTo(42, 19);
-        crown.LineTo(46, 8);
-        crown.LineTo(50, 17);
-        crown.LineTo(54, 8);
-        crown.LineTo(58, 19);
-        crown.LineTo(65, 12);
-        crown.LineTo(63, 28);
+        crown.MoveTo(34, 30);
+        crown.LineTo(28, 10);
+        crown.LineTo(39, 20);
+        crown.LineTo(43, 4);
+        crown.LineTo(50, 18);
+        crown.LineTo(57, 4);
+        crown.LineTo(61, 20);
+        crown.LineTo(72, 10);
+        crown.LineTo(66, 30);
         crown.Close();
-        using (var cf = Ink.Linear(0, 8, 0, 28, [Ink.Hex(0xE84A50), Ink.Hex(0x8A1020)])) c.DrawPath(crown, cf);
-        using (var cl = Ink.Stroke(Ink.Hex(0x500818), 3f)) c.DrawPath(crown, cl);
+        using (var cf = Ink.Linear(0, 4, 0, 30, [Ink.Hex(0xF06A58), Ink.Hex(0xA81A28), Ink.Hex(0x6A0818)], [0f, 0.5f, 1f]))
+            c.DrawPath(crown, cf);
+        using (var cl = Ink.Stroke(Ink.Hex(0x40060E), 3f)) c.DrawPath(crown, cl);
+        using (var mouth = Ink.Fill(Ink.Hex(0x3A0610))) c.DrawOval(new SKRect(41, 20, 59, 28), mouth);
+
+        // A body with soft corners, wider at the shoulders than an apple.
         using var body = new SKPath();
-        body.AddCircle(50, 60, 37);
-        Gloss.Body(c, body, Ink.Hex(0xFF9A8A), Ink.Hex(0xD4203A), Ink.Hex(0x76081E), Ink.Hex(0x500818), Outline);
-        Gloss.Shine(c, 33, 44, 10, 5.5f, -40);
-        using var blush = Ink.Radial(66, 72, 18, [Ink.Hex(0xFFB060, 90), Ink.Hex(0xFFB060, 0)]);
-        c.DrawCircle(66, 72, 18, blush);
+        body.MoveTo(50, 24);
+        body.CubicTo(72, 22, 90, 36, 90, 58);
+        body.CubicTo(90, 80, 72, 95, 50, 95);
+        body.CubicTo(28, 95, 10, 80, 10, 58);
+        body.CubicTo(10, 36, 28, 26, 50, 24);
+        body.Close();
+        Gloss.Body(c, body, Ink.Hex(0xFF8A70), Ink.Hex(0xC81830), Ink.Hex(0x5E0618), Ink.Hex(0x40060E), Outline);
+        // A golden-pink blush and the faint ridges of the rind.
+        using (var blush = Ink.Radial(30, 74, 22, [Ink.Hex(0xFFC070, 110), Ink.Hex(0xFFC070, 0)])) c.DrawCircle(30, 74, 22, blush);
+        using (var ridge = Ink.Stroke(Ink.Hex(0x5E0618, 90), 2f))
+        {
+            c.DrawArc(new SKRect(22, 26, 60, 96), 100, 70, false, ridge);
+            c.DrawArc(new SKRect(40, 26, 78, 96), 10, 70, false, ridge);
+        }
+
+        // The split: a pale pith rim round a cluster of seeds.
+        using var split = new SKPath();
+        split.MoveTo(52, 54);
+        split.CubicTo(64, 46, 80, 50, 84, 62);
+        split.CubicTo(82, 76, 68, 84, 56, 80);
+        split.CubicTo(48, 72, 46, 62, 52, 54);
+        split.Close();
+        using (var pith = Ink.Fill(Ink.Hex(0xFFE6B0))) c.DrawPath(split, pith);
+        using (var pithEdge = Ink.Stroke(Ink.Hex(0x40060E), 2.6f)) c.DrawPath(split, pithEdge);
+        using (var inside = Ink.Fill(Ink.Hex(0x7A0A1E)))
+        {
+            c.Save();
+            c.Translate(66, 65);
+            c.Scale(0.78f);
+            c.Translate(-66, -65);
+            c.DrawPath(split, inside);
+            c.Restore();
+        }
+        (float x, float y)[] seeds = [(58, 60), (66, 56), (74, 59), (61, 68), (69, 65), (77, 67), (64, 75), (72, 73)];
+        foreach (var (x, y) in seeds)
+        {
+            using (var seed = Ink.Radial(x - 1, y - 1, 4.6f, [Ink.Hex(0xFF7A8A), Ink.Hex(0xE01838), Ink.Hex(0x9A0820)], [0f, 0.5f, 1f]))
+                c.DrawCircle(x, y, 4.2f, seed);
+            using (var glint = Ink.Fill(SKColors.White.WithAlpha(220))) c.DrawCircle(x - 1.4f, y - 1.6f, 1.3f, glint);
+        }
+        Gloss.Shine(c, 30, 44, 10, 5.5f, -40);
     }
 
     private static void Banana(SKCanvas c)

@@ -244,7 +244,7 @@ internal static class HazardPainter
         Gloss.Shine(c, 6.5f, 20, 2, 3.5f, 0, 230);
     }
 
-    private static void AutumnLeaf(SKCanvas c)
+    internal static void AutumnLeaf(SKCanvas c)
     {
         using var leaf = Shapes.Leaf(8, 33, 35, 6, 10);
         using (var fill = Ink.Linear(8, 33, 35, 6, [Ink.Hex(0xD8401A), Ink.Hex(0xF58A22), Ink.Hex(0xFFD04A)], [0f, 0.5f, 1f])) c.DrawPath(leaf, fill);
@@ -306,7 +306,7 @@ internal static class HazardPainter
         return p;
     }
 
-    private static void Snowflake(SKCanvas c)
+    internal static void Snowflake(SKCanvas c)
     {
         c.Scale(0.5f);
         using var arms = new SKPath();

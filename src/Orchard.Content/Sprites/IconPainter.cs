@@ -32,6 +32,57 @@ internal static class IconPainter
         AddGlyph(table, "IconHeart", () => Shapes.Heart(64, 66, 54));
         AddGlyph(table, "InstaLogo", Camera);
         table.Add("IconTreasure", () => SkiaSprite.Render("IconTreasure", Size, Size, Treasure));
+        table.Add("IconBlossom", () => SkiaSprite.Render("IconBlossom", Size, Size, Blossom));
+        table.Add("IconSun", () => SkiaSprite.Render("IconSun", Size, Size, Sun));
+        table.Add("IconAutumnLeaf", () => SkiaSprite.Render("IconAutumnLeaf", Size, Size, c => Emblem(c, HazardPainter.AutumnLeaf, 40)));
+        table.Add("IconSnowflake", () => SkiaSprite.Render("IconSnowflake", Size, Size, c => Emblem(c, HazardPainter.Snowflake, 36)));
+    }
+
+    /// <summary>A five-petal pink blossom with a golden heart: Spring's emblem.</summary>
+    private static void Blossom(SKCanvas c)
+    {
+        using (var shadow = Ink.Soft(Ink.Hex(0x000000, 60), 3)) c.DrawCircle(64, 68, 50, shadow);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI / 2 + i * MathF.Tau / 5;
+            using var petal = new SKPath();
+            petal.AddCircle(64 + MathF.Cos(a) * 28, 64 + MathF.Sin(a) * 28, 26);
+            Gloss.Body(c, petal, Ink.Hex(0xFFE4EE), Ink.Hex(0xFF9CC0), Ink.Hex(0xE0608E), Ink.Hex(0x9A2E58), 3, false);
+        }
+        using var heart = new SKPath();
+        heart.AddCircle(64, 64, 15);
+        Gloss.Body(c, heart, Ink.Hex(0xFFF6B0), Ink.Hex(0xFFD23C), Ink.Hex(0xE09A10), Ink.Hex(0x8A5400), 3, false);
+    }
+
+    /// <summary>A golden sun with rays: Summer's emblem.</summary>
+    private static void Sun(SKCanvas c)
+    {
+        using (var shadow = Ink.Soft(Ink.Hex(0x000000, 60), 3)) c.DrawCircle(64, 68, 40, shadow);
+        using var rays = new SKPath();
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12;
+            var (cx, cy) = (MathF.Cos(a), MathF.Sin(a));
+            var (px, py) = (-cy, cx);
+            rays.MoveTo(64 + cx * 38 + px * 9, 64 + cy * 38 + py * 9);
+            rays.LineTo(64 + cx * 60, 64 + cy * 60);
+            rays.LineTo(64 + cx * 38 - px * 9, 64 + cy * 38 - py * 9);
+            rays.Close();
+        }
+        using (var rayFill = Ink.Fill(Ink.Hex(0xFFB21E))) c.DrawPath(rays, rayFill);
+        using (var rayEdge = Ink.Stroke(Ink.Hex(0xB86A00), 3)) c.DrawPath(rays, rayEdge);
+        using var disc = new SKPath();
+        disc.AddCircle(64, 64, 36);
+        Gloss.Body(c, disc, Ink.Hex(0xFFF6B0), Ink.Hex(0xFFD23C), Ink.Hex(0xF0A010), Ink.Hex(0xA86200), 4);
+    }
+
+    /// <summary>A small world sprite's painting, scaled up to the icon size.</summary>
+    private static void Emblem(SKCanvas c, Action<SKCanvas> paint, int size)
+    {
+        c.Save();
+        c.Scale(Size / (float)size);
+        paint(c);
+        c.Restore();
     }
 
     private static void AddGlyph(SpriteTable table, string name, Func<SKPath> shape) =>

@@ -15,6 +15,7 @@ internal static class UiPainter
         // The large basket's face is orange in itself: the wallet tints it white or grey to say whether it can be bought.
         table.Add("UiButtonOrange", () => SkiaSprite.Render("UiButtonOrange", 128, 128, c => Tinted(c, Button, Ink.Hex(0xFF8C2E)),
             border: new Vector4(40, 48, 40, 40)));
+        table.Add("UiSeasonButton", () => SkiaSprite.Render("UiSeasonButton", 128, 128, SeasonButton, border: new Vector4(40, 48, 40, 40)));
         table.Add("UiRoundButton", () => SkiaSprite.Render("UiRoundButton", 128, 128, RoundButton));
         table.Add("UiPanel", () => SkiaSprite.Render("UiPanel", 128, 128, Panel, border: new Vector4(48, 48, 48, 48)));
         table.Add("UiBar", () => SkiaSprite.Render("UiBar", 64, 36, Bar, border: new Vector4(18, 16, 18, 16)));
@@ -43,6 +44,24 @@ internal static class UiPainter
             c.DrawRoundRect(face, faceFill);
         using (var bevel = Ink.Stroke(Ink.Hex(0xFFFFFF, 230), 3)) c.DrawRoundRect(new SKRoundRect(SKRect.Inflate(face.Rect, -4, -4), 26, 26), bevel);
         using (var edge = Ink.Stroke(Ink.Hex(0x000000, 50), 2)) c.DrawRoundRect(new SKRoundRect(new SKRect(3, 3, 125, 125), 30), edge);
+    }
+
+    /// <summary>
+    /// A season button's face: the menu tints it pure blue when the season is open, and a tint can only darken, so
+    /// the face is mid grey with a white gloss across its top; under the blue that gives depth and a shine.
+    /// </summary>
+    private static void SeasonButton(SKCanvas c)
+    {
+        var lip = new SKRoundRect(new SKRect(3, 10, 125, 125), 30);
+        var face = new SKRoundRect(new SKRect(3, 3, 125, 116), 30);
+        using (var shadow = Ink.Soft(Ink.Hex(0x000000, 70), 2))
+            c.DrawRoundRect(new SKRoundRect(new SKRect(4, 13, 124, 127), 30), shadow);
+        using (var lipFill = Ink.Fill(Ink.Hex(0x5A6070))) c.DrawRoundRect(lip, lipFill);
+        using (var faceFill = Ink.Linear(0, 3, 0, 116, [Ink.Hex(0xD8DCE4), Ink.Hex(0xB4BAC6), Ink.Hex(0x8C94A4)], [0f, 0.55f, 1f]))
+            c.DrawRoundRect(face, faceFill);
+        using (var gloss = Ink.Linear(0, 6, 0, 52, [Ink.Hex(0xFFFFFF, 230), Ink.Hex(0xFFFFFF, 40)]))
+            c.DrawRoundRect(new SKRoundRect(new SKRect(12, 7, 116, 50), 22), gloss);
+        using (var edge = Ink.Stroke(Ink.Hex(0x000000, 70), 2)) c.DrawRoundRect(new SKRoundRect(new SKRect(3, 3, 125, 125), 30), edge);
     }
 
     private static void RoundButton(SKCanvas c)

@@ -49,6 +49,14 @@ public static class WeatherBuilder
         });
     }
 
+    private static void Caption(SceneObject number, string text, Color color)
+    {
+        var o = Parts.Child(number, "Caption", 0, -0.36f);
+        var t = Parts.Text(o, text, 0.17f, "NewScene", 2);
+        t.color = color;
+        t.outlineWidth = 0.035f;
+    }
+
     /// <summary>
     /// Spring's rain cloud, parked off the left edge. "CloudAnim" slides and fades it in, then brings the rain
     /// emitter down from its parking place; "CloudAnimBack" parks the rain and sends the cloud off to the right.
@@ -70,12 +78,16 @@ public static class WeatherBuilder
             shapeRadius = 1.1f, sortingLayerName = "Effects",
         });
 
-        var timerObject = Parts.Child(parent, "CloudTimer", -0.75f, 0.05f);
+        // The two numbers say what they count: seconds left, and catches still to make. Each caption rides under
+        // its number and hides with it.
+        var timerObject = Parts.Child(parent, "CloudTimer", -0.75f, 0.14f);
         timer = Parts.Text(timerObject, "15", 0.42f, "NewScene", 2);
         timer.color = Color.white;
-        var owed = Parts.Child(parent, "RankCount", 0.75f, 0.05f);
+        Caption(timerObject, "seconds", Color.white);
+        var owed = Parts.Child(parent, "RankCount", 0.75f, 0.14f);
         var owedText = Parts.Text(owed, "0", 0.42f, "NewScene", 2);
         owedText.color = new Color(1, 0.95f, 0.4f, 1);
+        Caption(owed, "catches", owedText.color);
 
         var idle = new AnimationClip("CloudIdle", 0.1f, false,
             AnimationTrack.Of("", TrackProperty.PositionX, 0, CloudAway),

@@ -57,12 +57,16 @@ public sealed class AdOverlayRenderer
             ? (ad.IsComplete || left == 0 ? "Reward earned - close to collect" : "Closing it now gives no reward")
             : (ad.CanClose ? "You can close this ad" : "The ad can be closed soon");
         _font.Draw(status, new Vector2(v.X + v.Width / 2f, bar.Y + 70 * s), 26 * s, new Vector2(0.5f, 0.5f), dark);
-        if (left > 0) _font.Draw(_seconds[left], new Vector2(bar.X + bar.Width / 2, bar.Y - 30 * s), 30 * s, new Vector2(0.5f, 0.5f), dark);
-
+        // The close control counts down on itself until closing does what the player wants: an interstitial
+        // cannot close before then, and a video closed before then pays nothing.
         var close = CloseRect(v);
-        var closeColor = ad.CanClose ? new Color(240, 240, 240, 255) : new Color(120, 120, 130, 255);
-        Raylib.DrawCircle((int)(close.X + close.Width / 2), (int)(close.Y + close.Height / 2), close.Width / 2, new Color(0, 0, 0, 160));
-        _font.Draw("X", new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), 44 * s, new Vector2(0.5f, 0.5f), closeColor);
+        var middle = new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2);
+        var ready = ad.Kind == AdKind.Rewarded ? ad.IsComplete || left == 0 : ad.CanClose;
+        Raylib.DrawCircleV(middle, close.Width / 2, ready ? new Color(0, 0, 0, 200) : new Color(0, 0, 0, 110));
+        Raylib.DrawRing(middle, close.Width / 2 - 4 * s, close.Width / 2, 0, 360 * (ready ? 1f : 1f - k), 36,
+            ready ? new Color(255, 255, 255, 255) : new Color(255, 255, 255, 150));
+        if (ready) _font.Draw("X", middle, 44 * s, new Vector2(0.5f, 0.5f), new Color(255, 255, 255, 255));
+        else _font.Draw(_seconds[left], middle, 38 * s, new Vector2(0.5f, 0.5f), new Color(200, 200, 210, 255));
     }
 
     private static Rectangle CloseRect(ViewportRect v)

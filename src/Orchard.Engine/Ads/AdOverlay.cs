@@ -5,13 +5,21 @@ public sealed class AdOverlay
 {
     private readonly SimulatedAdNetwork _network;
 
-    internal AdOverlay(SimulatedAdNetwork network, AdKind kind, float seconds)
+    // Made-up sponsors, so the ad on screen reads as an ad and not as a second copy of its heading.
+    private static readonly (string Title, string Body)[] Sponsors =
+    {
+        ("Sunny Valley Juice", "Squeezed fresh every morning."),
+        ("Tidy Barn Tools", "Rakes, ladders and baskets that last."),
+        ("Meadow Bakery", "Apple pie, warm from the oven."),
+        ("Blue Creek Honey", "Sweet as a summer afternoon."),
+    };
+
+    internal AdOverlay(SimulatedAdNetwork network, AdKind kind, float seconds, int sponsor = 0)
     {
         _network = network;
         Kind = kind;
         Seconds = seconds;
-        Title = kind == AdKind.Rewarded ? "Rewarded video" : "Advertisement";
-        Body = kind == AdKind.Rewarded ? "Watch to the end to earn your reward." : "A message from our sponsor.";
+        (Title, Body) = Sponsors[(sponsor % Sponsors.Length + Sponsors.Length) % Sponsors.Length];
     }
 
     /// <summary>Interstitial or rewarded video.</summary>
@@ -34,7 +42,7 @@ public sealed class AdOverlay
     /// <summary>The close control works: a video any time (paying only when complete), an interstitial after its wait.</summary>
     public bool CanClose => Kind == AdKind.Rewarded || Elapsed >= Seconds;
 
-    /// <summary>Heading and line of text for drawing; fixed per kind, so drawing them allocates nothing.</summary>
+    /// <summary>The sponsor's name and line, for drawing; fixed texts, so drawing them allocates nothing.</summary>
     public string Title { get; }
 
     /// <inheritdoc cref="Title"/>

@@ -52,7 +52,10 @@ public sealed class SimulatedAdNetwork : QueuedAdSdk
     }
 
     private protected override void OnShown(AdUnit unit) =>
-        CurrentOverlay = new AdOverlay(this, unit.Kind, unit.Kind == AdKind.Rewarded ? _rewardedSeconds : _interstitialSeconds);
+        CurrentOverlay = new AdOverlay(this, unit.Kind, unit.Kind == AdKind.Rewarded ? _rewardedSeconds : _interstitialSeconds, _shown++);
+
+    // Each ad shown takes the next of the made-up sponsors.
+    private int _shown;
 
     protected override void Advance(float realSeconds)
     {
