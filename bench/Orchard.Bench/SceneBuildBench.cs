@@ -15,8 +15,8 @@ namespace Orchard.Bench;
 [MemoryDiagnoser]
 public class SceneBuildBench
 {
-    private static readonly Dictionary<string, Orchard.Engine.Rendering.Sprite> SpriteCache =
-        (Dictionary<string, Orchard.Engine.Rendering.Sprite>)typeof(SpriteLibrary)
+    private static readonly Orchard.Engine.Services.MadeOnce<Orchard.Engine.Rendering.Sprite> SpriteCache =
+        (Orchard.Engine.Services.MadeOnce<Orchard.Engine.Rendering.Sprite>)typeof(SpriteLibrary)
             .GetField("Cache", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
 
     private HeadlessHost _host;

@@ -3,13 +3,13 @@ using Orchard.Engine.Rendering;
 namespace Orchard.Content.Sprites;
 
 /// <summary>
-/// Every sprite of the game by name. Each is painted on its first request and cached; the game asks from the
-/// main thread only.
+/// Every sprite of the game by name. Each is painted on its first request and cached; any thread may ask (scenes
+/// are built on a loading worker).
 /// </summary>
 public static class SpriteLibrary
 {
     private static readonly SpriteTable Table = BuildTable();
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly MadeOnce<Sprite> Cache = new();
 
     /// <summary>All sprite names, in a stable order.</summary>
     public static IReadOnlyList<string> Names => Table.Names;
@@ -17,13 +17,8 @@ public static class SpriteLibrary
     /// <summary>The sprite called <paramref name="name"/>, or null if there is none.</summary>
     public static Sprite Get(string name)
     {
-        if (name == null) return null;
-        if (Cache.TryGetValue(name, out var sprite)) return sprite;
-        var build = Table.Find(name);
-        if (build == null) return null;
-        sprite = build();
-        Cache.Add(name, sprite);
-        return sprite;
+        if (name == null || Table.Find(name) == null) return null;
+        return Cache.Get(name, static n => Table.Find(n)());
     }
 
     private static SpriteTable BuildTable()

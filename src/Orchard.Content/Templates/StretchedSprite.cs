@@ -5,16 +5,18 @@ namespace Orchard.Content.Templates;
 
 /// <summary>
 /// A library sprite repainted at another world size, for objects whose rules force a scale (the basket's
-/// 0.46 × 0.68 would otherwise shrink the painted basket to a sliver). Made once and cached.
+/// 0.46 × 0.68 would otherwise shrink the painted basket to a sliver). Made once and cached, from any thread.
 /// </summary>
 public static class StretchedSprite
 {
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly MadeOnce<Sprite> Cache = new();
 
     /// <summary>The sprite <paramref name="source"/> resampled to <paramref name="width"/> × <paramref name="height"/> world units.</summary>
-    public static Sprite Get(string source, string name, float width, float height)
+    public static Sprite Get(string source, string name, float width, float height) =>
+        Cache.Get(name, n => Make(source, n, width, height));
+
+    private static Sprite Make(string source, string name, float width, float height)
     {
-        if (Cache.TryGetValue(name, out var done)) return done;
         var src = SpriteLibrary.Get(source) ?? throw new InvalidOperationException($"no sprite \"{source}\"");
         var w = (int)MathF.Round(width * src.PixelsPerUnit);
         var h = (int)MathF.Round(height * src.PixelsPerUnit);
@@ -25,8 +27,6 @@ public static class StretchedSprite
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         var px = new byte[w * h * 4];
         System.Runtime.InteropServices.Marshal.Copy(to.GetPixels(), px, 0, px.Length);
-        var made = new Sprite(name, w, h, px, src.PixelsPerUnit, src.Pivot);
-        Cache[name] = made;
-        return made;
+        return new Sprite(name, w, h, px, src.PixelsPerUnit, src.Pivot);
     }
 }

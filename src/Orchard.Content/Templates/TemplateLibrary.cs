@@ -1,8 +1,8 @@
 namespace Orchard.Content.Templates;
 
 /// <summary>
-/// The object templates of the game, registered by name. Each is built on its first request and kept, so every
-/// later scene build and every load by name reuses the same tree.
+/// The object templates of the game, registered by name. Each is built on its first request (from any thread: a
+/// loading worker makes them ahead) and kept, so every later scene build and every load by name reuses the same tree.
 /// </summary>
 public static class TemplateLibrary
 {
@@ -23,7 +23,7 @@ public static class TemplateLibrary
         ["Basket"] = () => BasketTemplate.Build(Color.red),
     };
 
-    private static readonly Dictionary<string, SceneObject> Built = new(StringComparer.Ordinal);
+    private static readonly MadeOnce<SceneObject> Built = new();
 
     /// <summary>Every template name.</summary>
     public static IEnumerable<string> Names => Builders.Keys;
@@ -31,13 +31,12 @@ public static class TemplateLibrary
     /// <summary>The template of that name (built once), or null.</summary>
     public static SceneObject Get(string name)
     {
-        if (name == null) return null;
-        if (Built.TryGetValue(name, out var t)) return t;
-        if (!Builders.TryGetValue(name, out var build)) return null;
-        t = build();
-        Built[name] = t;
-        return t;
+        if (name == null || !Builders.ContainsKey(name)) return null;
+        return Built.Get(name, static n => Builders[n]());
     }
+
+    /// <summary>Every template built so far.</summary>
+    public static List<SceneObject> BuiltSoFar() => Built.Made();
 
     public static void Register(AssetRegistry registry)
     {
