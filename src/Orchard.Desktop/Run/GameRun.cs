@@ -70,6 +70,7 @@ public static class GameRun
         if (o.Headless)
         {
             host = new GameHost(MakeContext(new SilentAudioDevice()), OrchardContent.Install);
+            host.Context.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
             host.Start(first);
         }
         else

@@ -13,4 +13,12 @@ public sealed class AsyncLoad
     public bool isDone { get; internal set; }
 
     internal float Elapsed;
+
+    internal int FramesSeen;
+
+    /// <summary>The worker building and preparing the scene.</summary>
+    internal Task<Scene> Work;
+
+    /// <summary>Share of the worker's stages done, 0 to 1; written by the worker, read by the main thread.</summary>
+    internal volatile float WorkDone;
 }

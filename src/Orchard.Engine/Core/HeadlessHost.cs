@@ -14,10 +14,13 @@ public sealed class HeadlessHost : GameHost
 {
     public const float DefaultDt = 1f / 60f;
 
+    /// <summary>How long a background load takes headless, whatever its work costs, so runs repeat frame for frame.</summary>
+    public const float LoadSeconds = 0.1f;
+
     public HeadlessHost(Action<GameContext> installContent, int seed = 1, IProgressStore store = null, IAdSdk ads = null)
         : base(HeadlessContext(seed, store, ads), installContent)
     {
-        Context.Scenes.AsyncLoadSeconds = 0.1f;
+        Context.Scenes.FixedLoadSeconds = LoadSeconds;
     }
 
     public float Dt { get; set; } = DefaultDt;

@@ -2,7 +2,9 @@ namespace Orchard.Engine.Core;
 
 /// <summary>
 /// Scenes by name: the builders content registers, the active scene, immediate and background loads (both
-/// switch at the start of a frame, never during a step) and the objects kept across loads.
+/// switch at the start of a frame, never during a step) and the objects kept across loads. A background load
+/// builds its scene and prepares what it shows on a worker while the old scene plays on; only the activation
+/// (creation steps) runs on the main thread.
 /// </summary>
 public sealed class SceneManager
 {
@@ -11,8 +13,18 @@ public sealed class SceneManager
     private readonly List<AsyncLoad> _asyncLoads = new();
     private string _pendingImmediate;
 
-    /// <summary>Seconds of real time a background load takes (so a loading bar can be seen).</summary>
-    public float AsyncLoadSeconds { get; set; } = 0.6f;
+    /// <summary>
+    /// Seconds of real time every background load is made to take, its work waited for then if it is not done:
+    /// a host that must repeat itself frame for frame (headless) sets it. 0, in a window: a load takes as long
+    /// as its work.
+    /// </summary>
+    public float FixedLoadSeconds { get; set; }
+
+    /// <summary>
+    /// Work run on a background load's worker once its scene is built and before it activates (making the
+    /// assets it will use, preparing its textures), in the order added. The bar moves on as each is done.
+    /// </summary>
+    public event Action<Scene> Preparing;
 
     public Scene ActiveScene { get; private set; }
 
@@ -49,7 +61,23 @@ public sealed class SceneManager
             return op;
         }
         _asyncLoads.Add(op);
+        var preparing = Preparing?.GetInvocationList();
+        op.Work = Task.Run(() => BuildAndPrepare(op, preparing));
         return op;
+    }
+
+    private Scene BuildAndPrepare(AsyncLoad op, Delegate[] preparing)
+    {
+        var stages = 1 + (preparing?.Length ?? 0);
+        var scene = Build(op.SceneName);
+        op.WorkDone = 1f / stages;
+        if (preparing != null)
+            for (var i = 0; i < preparing.Length; i++)
+            {
+                ((Action<Scene>)preparing[i])(scene);
+                op.WorkDone = (i + 2f) / stages;
+            }
+        return scene;
     }
 
     private bool CheckName(string name)
@@ -77,21 +105,53 @@ public sealed class SceneManager
         {
             var op = _asyncLoads[i];
             op.Elapsed += realDt;
-            op.progress = AsyncLoadSeconds <= 0 ? 0.9f : MathF.Min(0.9f, 0.9f * op.Elapsed / AsyncLoadSeconds);
-            if (completed == null && op.Elapsed >= AsyncLoadSeconds) completed = op;
+            op.FramesSeen++;
+            bool ready;
+            if (FixedLoadSeconds > 0)
+            {
+                op.progress = MathF.Min(0.9f, 0.9f * op.Elapsed / FixedLoadSeconds);
+                ready = op.Elapsed >= FixedLoadSeconds;
+            }
+            else
+            {
+                op.progress = 0.9f * op.WorkDone;
+                ready = op.Work.IsCompleted;
+            }
+            // Never in the frame right after the start: the scene that asked is drawn at least once (the boot
+            // screen shows, its loader gets its first frame).
+            if (completed == null && ready && op.FramesSeen >= 2) completed = op;
         }
-        if (completed != null)
+        if (completed == null) return;
+        // Single mode: the first load to complete replaces everything, later ones still load after it.
+        _asyncLoads.Remove(completed);
+        completed.progress = 1;
+        completed.isDone = true;
+        Scene built;
+        try
         {
-            // Single mode: the first load to complete replaces everything, later ones still load after it.
-            _asyncLoads.Remove(completed);
-            Activate(completed.SceneName);
-            completed.progress = 1;
-            completed.isDone = true;
+            built = completed.Work.GetAwaiter().GetResult();
         }
+        catch (Exception e)
+        {
+            // The old scene plays on; a scene that cannot be built is a fault to report, not a reason to stop.
+            Runtime.Current.Log.Error($"scene \"{completed.SceneName}\" could not be built: {e.GetType().Name}: {e.Message}");
+            return;
+        }
+        Activate(built);
     }
 
     /// <summary>Builds and activates a scene now (hosts use it for the first scene).</summary>
-    public void Activate(string name)
+    public void Activate(string name) => Activate(Build(name));
+
+    // Builders make a tree of objects that is not live yet: any thread may run them.
+    private Scene Build(string name)
+    {
+        var scene = new Scene(name);
+        _builders[name](scene);
+        return scene;
+    }
+
+    private void Activate(Scene scene)
     {
         var ctx = Runtime.Current;
         var old = ActiveScene;
@@ -102,8 +162,6 @@ public sealed class SceneManager
             ctx.Lifecycle.SceneUnloaded(old);
             old.Physics.Dispose();
         }
-        var scene = new Scene(name);
-        _builders[name](scene);
         ActiveScene = scene;
         scene.IsLoaded = true;
         ctx.Lifecycle.SceneLoaded(scene);

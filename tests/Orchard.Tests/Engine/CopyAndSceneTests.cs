@@ -90,7 +90,7 @@ public class CopyAndSceneTests
     {
         var host = EngineFixture.Host(("A", s => { }), ("B", s => s.Create("inB")));
         host.Load("A");
-        host.Context.Scenes.AsyncLoadSeconds = 0.5f;
+        host.Context.Scenes.FixedLoadSeconds = 0.5f;
         var op = Scenes.LoadSceneAsync("B");
         var seen = new List<float>();
         for (var i = 0; i < 40 && !op.isDone; i++)
