@@ -96,8 +96,8 @@ public static class ColdRuns
 
     private static double ParseOne(string output) => double.Parse(output.Trim(), CultureInfo.InvariantCulture);
 
-    // The bench's own assembly, run by dotnet with the game's runtime settings.
-    private static string RunChild(params string[] args)
+    /// <summary>The bench's own assembly run by dotnet with the game's runtime settings; returns its last line.</summary>
+    public static string RunChild(params string[] args)
     {
         var dir = AppContext.BaseDirectory;
         var start = new ProcessStartInfo(DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -126,7 +126,7 @@ public static class ColdRuns
         return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
-    private static double Median(List<double> values)
+    public static double Median(List<double> values)
     {
         var sorted = new List<double>(values);
         sorted.Sort();

@@ -7,18 +7,19 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Orchard.Bench;
 
 /// <summary>
-/// Runs the benchmarks (all, or those named: match, cold, fixture, build, draw, startup; "parts" prints
+/// Runs the benchmarks (all, or those named: match, cold, fixture, build, draw, load, startup; "parts" prints
 /// start-up's timeline) and prints each case beside its baseline, with its ratio and budget. Drawing and
 /// start-up need a display.
 /// </summary>
 public static class Program
 {
-    public static readonly string[] Cases = { "match", "cold", "fixture", "build", "draw", "startup" };
+    public static readonly string[] Cases = { "match", "cold", "fixture", "build", "draw", "load", "startup" };
 
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == ColdRuns.ChildMatch) return ColdRuns.RunMatchChild(args[1], args[2]);
         if (args.Length > 0 && args[0] == ColdRuns.ChildHeadless) return ColdRuns.RunHeadlessChild();
+        if (args.Length > 0 && args[0] == LoadTimer.Child) return LoadTimer.RunChild();
         if (args.Contains("parts"))
         {
             StartupParts.Run();
@@ -44,6 +45,15 @@ public static class Program
         {
             if (Environment.GetEnvironmentVariable("DISPLAY") == null) lines.Add("draw: skipped, no DISPLAY");
             else Ratio(BenchmarkRunner.Run<DrawBench>(config), "draw", "EngineDraw", "BareRaylib", 1.3, lines);
+        }
+        if (want.Contains("load"))
+        {
+            if (Environment.GetEnvironmentVariable("DISPLAY") == null) lines.Add("load: skipped, no DISPLAY");
+            else
+            {
+                var (first, later) = LoadTimer.Measure();
+                lines.Add($"load: season button to the match's first frame {first:F0} ms on the first visit, {later:F0} ms later (budget 150)");
+            }
         }
         if (want.Contains("startup"))
         {

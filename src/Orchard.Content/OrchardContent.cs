@@ -23,6 +23,11 @@ public static class OrchardContent
             ctx.Scenes.Register(s.ToString(), scene => PlayableSceneBuilder.Build(scene, s));
         }
         Assets.Register(ctx.Assets);
+        // The player spends a moment at the menu before the first match: long enough to make what matches share.
+        ctx.Scenes.SceneActivated += scene =>
+        {
+            if (scene.Name == SceneNames.First) PlayAssets.MakeSharedInBackground();
+        };
     }
 
     private static string[] BuildSceneList()

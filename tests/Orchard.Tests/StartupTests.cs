@@ -1,10 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
 using Orchard.Content;
+using Orchard.Content.Templates;
 using Orchard.Desktop;
+using Orchard.Engine;
 using Orchard.Engine.Core;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
+using Orchard.Game;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -96,6 +99,44 @@ public class StartupTests
         Assert.Equal(0, textures.PreparedCount);
     }
 
+    [Fact]
+    public void ALoadedMatchHasEverythingItMayShowPreparedBeforeItsFirstFrame()
+    {
+        var textures = new TextureCache();
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Context.Scenes.FixedLoadSeconds = 0;
+        WindowStart.PrepareTexturesAhead(host.Context, textures);
+        var unprepared = new List<string>();
+        var checkedSprites = 0;
+        host.Context.Scenes.SceneActivated += scene =>
+        {
+            if (scene.Name != "EndLess") return;
+            var templates = new[] { TemplateLibrary.Get("Bomb"), TemplateLibrary.Get("Crow"), TemplateLibrary.Get("Apple") };
+            foreach (var sprite in SceneSprites.Everything(scene, templates))
+            {
+                checkedSprites++;
+                if (!textures.IsPrepared(sprite)) unprepared.Add(sprite.Name);
+            }
+        };
+        try
+        {
+            host.Load(SceneNames.First);
+            Runtime.Set(host.Context);
+            var op = Scenes.LoadSceneAsync(SceneNames.EndLess);
+            Assert.True(((IAsyncResult)op.Work).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60)), "the match was never built");
+            Assert.True(host.StepUntil(() => host.ActiveSceneName == SceneNames.EndLess, 10), "the match never loaded");
+
+            // Hidden panels, the scene's own background and tree, and what level-ups bring later: all ready.
+            Assert.True(checkedSprites > 20, $"{checkedSprites} sprites");
+            Assert.Empty(unprepared);
+            Assert.Empty(host.Log.Errors);
+        }
+        finally
+        {
+            textures.UnloadAll();
+        }
+    }
+
     [DisplayFact]
     public async Task APreparedSpriteDrawsLikeOneUploadedOnTheSpot()
     {
@@ -176,7 +217,8 @@ public class StartupTests
         using var data = new TempFolder();
         var report = data.File("report.json");
         var shot = data.File("boot.png");
-        var code = GameRun.Run(new LaunchOptions { DataDir = data.Path, Mute = true, Frames = 3, Report = report, Screenshot = shot });
+        // The first frame is always the boot scene's: the menu it loads activates no sooner than the second.
+        var code = GameRun.Run(new LaunchOptions { DataDir = data.Path, Mute = true, Frames = 1, Report = report, Screenshot = shot });
         Assert.Equal(0, code);
 
         using var json = JsonDocument.Parse(File.ReadAllText(report));
@@ -187,7 +229,7 @@ public class StartupTests
         var firstLine = File.ReadLines(data.File("orchard.log")).First();
         Assert.Contains(GameVersion.Text, firstLine);
         Assert.Contains(data.Path, firstLine);
-        Assert.Equal(3, root.GetProperty("frames").GetInt64());
+        Assert.Equal(1, root.GetProperty("frames").GetInt64());
         Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
         var startup = root.GetProperty("startupSeconds").GetDouble();
         Assert.True(startup > 0 && startup < root.GetProperty("wallSeconds").GetDouble() + 1e-9);

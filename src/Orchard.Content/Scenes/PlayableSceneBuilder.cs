@@ -5,6 +5,7 @@ public static class PlayableSceneBuilder
 {
     public static void Build(Scene scene, Season season)
     {
+        PlayAssets.MakeAhead(season);
         var refs = new PlayableRefs(season);
         World.PlayableWorld.Build(scene, refs);
         Ui.PlayableUi.Build(scene, refs);

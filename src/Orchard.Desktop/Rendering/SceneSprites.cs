@@ -4,23 +4,36 @@ using Orchard.Engine.UI;
 
 namespace Orchard.Desktop;
 
-/// <summary>The sprites the active scene and the kept objects show now, so they can be prepared before their first draw.</summary>
+/// <summary>The sprites a scene shows, so they can be prepared before their first draw.</summary>
 public static class SceneSprites
 {
+    /// <summary>What the active scene and the kept objects show now.</summary>
     public static List<Sprite> Shown(GameContext context)
     {
         var found = new HashSet<Sprite>();
         var scenes = context.Scenes;
         var scene = scenes.ActiveScene;
         if (scene != null)
-            for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], found);
-        for (var i = 0; i < scenes.Kept.Count; i++) Collect(scenes.Kept[i], found);
+            for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], found, everything: false);
+        for (var i = 0; i < scenes.Kept.Count; i++) Collect(scenes.Kept[i], found, everything: false);
         return new List<Sprite>(found);
     }
 
-    private static void Collect(SceneObject o, HashSet<Sprite> found)
+    /// <summary>
+    /// Everything a scene being loaded may show: its objects, hidden panels included, and the given templates its
+    /// play copies from (fruit, hazards), so nothing it shows later has to be made in the middle of play.
+    /// </summary>
+    public static HashSet<Sprite> Everything(Scene scene, IEnumerable<SceneObject> templates)
     {
-        if (!o.IsAlive || !o.activeInHierarchy) return;
+        var found = new HashSet<Sprite>();
+        for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], found, everything: true);
+        foreach (var t in templates) Collect(t, found, everything: true);
+        return found;
+    }
+
+    private static void Collect(SceneObject o, HashSet<Sprite> found, bool everything)
+    {
+        if (!o.IsAlive || (!everything && !o.activeInHierarchy)) return;
         foreach (var c in o.Components)
         {
             switch (c)
@@ -34,7 +47,7 @@ public static class SceneSprites
                     break;
             }
         }
-        for (var i = 0; i < o.ChildCount; i++) Collect(o.Children[i], found);
+        for (var i = 0; i < o.ChildCount; i++) Collect(o.Children[i], found, everything);
     }
 
     private static void Add(Sprite sprite, HashSet<Sprite> found)

@@ -20,6 +20,8 @@ public sealed class TextureCache
     private readonly List<Sprite> _sprites = new();
     private readonly List<Texture2D> _textures = new();
     private readonly ConcurrentDictionary<Sprite, Image> _prepared = new();
+    // The uploaded sprites again, for preparing threads: the lists above belong to the main thread.
+    private readonly ConcurrentDictionary<Sprite, bool> _uploaded = new();
 
     /// <summary>How many textures are uploaded.</summary>
     public int Count => _textures.Count;
@@ -37,13 +39,16 @@ public sealed class TextureCache
     /// <summary>How many sprites are prepared and waiting for their first draw.</summary>
     public int PreparedCount => _prepared.Count;
 
+    /// <summary>Whether the sprite is prepared and waiting for its first draw.</summary>
+    public bool IsPrepared(Sprite sprite) => _prepared.ContainsKey(sprite);
+
     /// <summary>
     /// Makes the sprite's texture image in memory, edges bled and mip levels made on the processor, so the first
     /// draw only copies it to the card. Any thread; needs no graphics context. Meant for sprites not drawn yet.
     /// </summary>
     public unsafe void Prepare(Sprite sprite)
     {
-        if (sprite == null || _prepared.ContainsKey(sprite)) return;
+        if (sprite == null || _prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
         var pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height, BleedPasses);
         var data = (byte*)Raylib.MemAlloc((uint)pixels.Length);
         pixels.AsSpan().CopyTo(new Span<byte>(data, pixels.Length));
@@ -54,13 +59,13 @@ public sealed class TextureCache
 
     /// <summary>
     /// Prepares, side by side on the thread pool, those of <paramref name="sprites"/> not uploaded or prepared yet,
-    /// and returns when all are done. For a scene that has just appeared: its first frame then only copies.
+    /// and returns when all are done. Any thread: a scene being loaded, so that its first frame only copies.
     /// </summary>
-    public void PrepareAll(IReadOnlyList<Sprite> sprites)
+    public void PrepareAll(IReadOnlyCollection<Sprite> sprites)
     {
         var waiting = new List<Sprite>();
         foreach (var sprite in sprites)
-            if (!IsUploaded(sprite) && !_prepared.ContainsKey(sprite)) waiting.Add(sprite);
+            if (sprite != null && !_uploaded.ContainsKey(sprite) && !_prepared.ContainsKey(sprite)) waiting.Add(sprite);
         if (waiting.Count == 0) return;
         // The biggest first, so the longest job does not start last.
         waiting.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
@@ -76,6 +81,7 @@ public sealed class TextureCache
         foreach (var s in _sprites) s.TextureId = 0;
         _textures.Clear();
         _sprites.Clear();
+        _uploaded.Clear();
     }
 
     /// <summary>A raylib image over <paramref name="rgba"/>, which must stay fixed while the image is used.</summary>
@@ -99,6 +105,7 @@ public sealed class TextureCache
         _sprites.Add(sprite);
         _textures.Add(texture);
         sprite.TextureId = _textures.Count;
+        _uploaded[sprite] = true;
         return texture;
     }
 

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Orchard.Content;
+using Orchard.Content.Scenes;
+using Orchard.Content.Templates;
+using Orchard.Game;
 using Orchard.Engine.Audio;
 using Orchard.Engine.Core;
 using Orchard.Engine.Rendering;
@@ -47,12 +50,29 @@ public sealed class WindowStart
         {
             var ctx = makeContext(openAudio());
             var host = new GameHost(ctx, OrchardContent.Install);
+            PrepareTexturesAhead(ctx, start.Textures);
             host.Start(firstScene);
             foreach (var sprite in SceneSprites.Shown(ctx)) start.Textures.Prepare(sprite);
             start.SceneReadyAt = Stopwatch.GetTimestamp();
             return host;
         });
         return start;
+    }
+
+    /// <summary>
+    /// Textures made ready before they are needed: once the menu is up, those of everything matches share (when
+    /// the content's own making of them at the menu is done); and on every background load's worker, those of
+    /// everything its scene and the templates may show. The new scene's frames then only copy them to the card.
+    /// </summary>
+    public static void PrepareTexturesAhead(GameContext ctx, TextureCache textures)
+    {
+        ctx.Scenes.Preparing += scene => textures.PrepareAll(SceneSprites.Everything(scene, TemplateLibrary.BuiltSoFar()));
+        ctx.Scenes.SceneActivated += scene =>
+        {
+            if (scene.Name != SceneNames.First) return;
+            PlayAssets.MakeSharedInBackground().ContinueWith(made => textures.PrepareAll(made.Result),
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        };
     }
 
     /// <summary>Waits for the workers; the host is ready to run and the font on the card. Main thread, window open.</summary>

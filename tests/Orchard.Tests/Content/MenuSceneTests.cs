@@ -116,4 +116,38 @@ public class MenuSceneTests
         Assert.Equal(1, players);
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void TheBootBarShowsTheRealProgressOfALoadThatTakesLongEnoughToSee()
+    {
+        // As in the window: no fixed wait. The menu's preparation is held, as a slow machine would hold it.
+        using var built = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var host = new HeadlessHost(OrchardContent.Install);
+        host.Context.Scenes.FixedLoadSeconds = 0;
+        host.Context.Scenes.Preparing += _ =>
+        {
+            built.Set();
+            gate.Wait(TimeSpan.FromSeconds(30));
+        };
+        host.Load(OrchardContent.BootScene);
+        var loader = host.Find("Loader").GetComponent<LoadingScript>();
+
+        // The menu is built but not prepared: the bar stands part of the way, shown, and says so in its text.
+        Assert.True(built.Wait(TimeSpan.FromSeconds(30)), "the menu was never built");
+        host.Step(30);
+        Assert.Equal(OrchardContent.BootScene, host.ActiveSceneName);
+        Assert.True(loader.sliderBar.SceneObject.Parent.activeInHierarchy);
+        Assert.InRange(loader.sliderBar.value, 0.3f, 0.99f);
+        Assert.Equal(LoadingSequence.PercentText(loader.sliderBar.value), loader.loadingText.text);
+
+        gate.Set();
+        // The worker finishes in its own time: frames are given a moment each while it does.
+        Assert.True(host.StepUntil(() =>
+        {
+            Thread.Sleep(1);
+            return host.ActiveSceneName == "First";
+        }, 10_000), "the menu never loaded");
+        Assert.Empty(host.Log.Errors);
+    }
 }

@@ -1,0 +1,58 @@
+using Orchard.Content.Sounds;
+using Orchard.Content.Sprites;
+using Orchard.Content.Templates;
+using Orchard.Content.World;
+using Orchard.Engine.Rendering;
+
+namespace Orchard.Content.Scenes;
+
+/// <summary>
+/// What a match paints and plays, made side by side ahead of its scene: once in the background while the menu
+/// waits for the player (everything every match shares), and before each build for what is the scene's own (its
+/// background and tree). The build then only takes them from the caches, and no first catch, level-up or hazard
+/// has to make one in the middle of play.
+/// </summary>
+public static class PlayAssets
+{
+    private static readonly Lock Gate = new();
+    private static Task<IReadOnlyList<Sprite>> _shared;
+
+    /// <summary>
+    /// Starts making what every match shares on a worker, once per run; the task gives the sprites it made. Any
+    /// later call returns the same task.
+    /// </summary>
+    public static Task<IReadOnlyList<Sprite>> MakeSharedInBackground()
+    {
+        lock (Gate) return _shared ??= Task.Run(MakeShared);
+    }
+
+    /// <summary>Makes everything the scene of <paramref name="season"/> uses, side by side; what is made already costs a look-up.</summary>
+    public static void MakeAhead(Season season)
+    {
+        var art = SeasonArt.For(season);
+        var shared = MakeSharedInBackground();
+        Parallel.Invoke(() => SpriteLibrary.Get(art.Background), () => SpriteLibrary.Get(art.Tree));
+        shared.GetAwaiter().GetResult();
+    }
+
+    private static IReadOnlyList<Sprite> MakeShared()
+    {
+        var sprites = new List<string>();
+        foreach (var name in SpriteLibrary.Names)
+            if (Shared(name)) sprites.Add(name);
+        var jobs = new List<Action>();
+        foreach (var name in sprites) jobs.Add(() => SpriteLibrary.Get(name));
+        foreach (var name in SoundLibrary.Names)
+            // The music is made at start-up and kept across scenes.
+            if (name != "Music") jobs.Add(() => SoundLibrary.Get(name));
+        Parallel.Invoke(jobs.ToArray());
+        foreach (var name in TemplateLibrary.Names) TemplateLibrary.Get(name);
+        var made = new List<Sprite>();
+        foreach (var name in sprites) made.Add(SpriteLibrary.Get(name));
+        return made;
+    }
+
+    // Backgrounds and trees are each scene's own; every other sprite a match shows or may show.
+    private static bool Shared(string sprite) =>
+        !sprite.StartsWith("Bg", StringComparison.Ordinal) && !sprite.StartsWith("Tree", StringComparison.Ordinal);
+}
