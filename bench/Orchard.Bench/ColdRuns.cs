@@ -32,18 +32,22 @@ public static class ColdRuns
         return (Median(engine), Median(bare));
     }
 
-    /// <summary>Mean frame of the first headless run and of the warm ones, in microseconds (medians over the rounds).</summary>
-    public static (double coldUs, double warmUs) HeadlessFirstTenSeconds(int rounds = 3)
+    /// <summary>
+    /// Mean and median frame of the first headless run and of the warm ones, in microseconds (medians over the
+    /// rounds): [cold mean, warm mean, cold median, warm median].
+    /// </summary>
+    public static double[] HeadlessFirstTenSeconds(int rounds = 5)
     {
-        var cold = new List<double>();
-        var warm = new List<double>();
+        var figures = new List<double>[4];
+        for (var k = 0; k < 4; k++) figures[k] = new List<double>();
         for (var i = 0; i < rounds; i++)
         {
             var parts = RunChild(ChildHeadless).Trim().Split(' ');
-            cold.Add(double.Parse(parts[0], CultureInfo.InvariantCulture));
-            warm.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
+            for (var k = 0; k < 4; k++) figures[k].Add(double.Parse(parts[k], CultureInfo.InvariantCulture));
         }
-        return (Median(cold), Median(warm));
+        var result = new double[4];
+        for (var k = 0; k < 4; k++) result[k] = Median(figures[k]);
+        return result;
     }
 
     /// <summary>In the child: plays to the moment, then times the next frames of one side; prints microseconds a frame.</summary>
@@ -63,7 +67,8 @@ public static class ColdRuns
 
     /// <summary>
     /// In the child: the headless command (ten seconds of "EndLess", scripted player, same seed) run again and
-    /// again in one process; prints the first run's mean frame and the median of the last ten, in microseconds.
+    /// again in one process; prints the first run's mean frame and the median of the last ten runs' means, then the
+    /// same for the runs' median frames, in microseconds.
     /// </summary>
     public static int RunHeadlessChild()
     {
@@ -71,6 +76,7 @@ public static class ColdRuns
         Directory.CreateDirectory(folder);
         var report = Path.Combine(folder, "report.json");
         var means = new List<double>();
+        var medians = new List<double>();
         try
         {
             for (var i = 0; i < HeadlessRuns; i++)
@@ -82,15 +88,17 @@ public static class ColdRuns
                 };
                 if (GameRun.Run(options) != 0) throw new InvalidOperationException("the headless run failed");
                 using var json = JsonDocument.Parse(File.ReadAllText(report));
-                means.Add(json.RootElement.GetProperty("frameTimes").GetProperty("all").GetProperty("frame").GetProperty("meanMs").GetDouble() * 1000);
+                var frame = json.RootElement.GetProperty("frameTimes").GetProperty("all").GetProperty("frame");
+                means.Add(frame.GetProperty("meanMs").GetDouble() * 1000);
+                medians.Add(frame.GetProperty("p50Ms").GetDouble() * 1000);
             }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
-        var last = means.GetRange(means.Count - 10, 10);
-        Console.WriteLine(FormattableString.Invariant($"{means[0]:F3} {Median(last):F3}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"{means[0]:F3} {Median(means.GetRange(means.Count - 10, 10)):F3} {medians[0]:F3} {Median(medians.GetRange(medians.Count - 10, 10)):F3}"));
         return 0;
     }
 

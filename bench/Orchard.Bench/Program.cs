@@ -121,8 +121,9 @@ public static class Program
     {
         var (engine, bare) = ColdRuns.Match("live");
         lines.Add($"cold match [live, first frames of a fresh process]: engine {engine:F1} us, bare Aether {bare:F1} us, ratio {engine / bare:F2}");
-        var (first, warm) = ColdRuns.HeadlessFirstTenSeconds();
-        lines.Add($"headless command, first ten seconds: {first:F1} us a frame, warm {warm:F1} us, ratio {first / warm:F2} (budget 1.5)");
+        var h = ColdRuns.HeadlessFirstTenSeconds();
+        lines.Add($"headless command, first ten seconds: {h[0]:F1} us a frame, warm {h[1]:F1} us, ratio {h[0] / h[1]:F2} (budget 1.5); " +
+                  $"median frame {h[2]:F1} us cold, {h[3]:F1} us warm, ratio {h[2] / h[3]:F2}");
     }
 
     private static void FixtureRatios(Summary s, List<string> lines)
