@@ -9,15 +9,15 @@ public sealed record BalanceRun(string Scene, string Skill, int Seed, int Second
 {
     public static readonly string[] Scenes = ["Spring", "Summer", "Autumn", "Winter", "EndLess"];
 
-    /// <summary>Every scene with every skill and seeds 1 to <paramref name="seeds"/>.</summary>
-    public static List<BalanceRun> Plan(int seeds, int seconds)
+    /// <summary>Every scene with every skill and seeds 1 to <paramref name="seeds"/>; the longest runs first.</summary>
+    public static List<BalanceRun> Plan(int seeds, int seconds, int endlessSeconds)
     {
         var runs = new List<BalanceRun>();
         foreach (var scene in Scenes)
             foreach (var skill in PlayerSkill.All)
                 for (var seed = 1; seed <= seeds; seed++)
-                    runs.Add(new BalanceRun(scene, skill.Name, seed, seconds));
-        return runs;
+                    runs.Add(new BalanceRun(scene, skill.Name, seed, scene == "EndLess" ? endlessSeconds : seconds));
+        return runs.OrderBy(r => r.Scene == "EndLess" ? 0 : 1).ToList();
     }
 
     public override string ToString() => $"{Scene} {Skill} seed {Seed}";

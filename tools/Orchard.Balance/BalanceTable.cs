@@ -9,7 +9,7 @@ public static class BalanceTable
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static string Format(IReadOnlyList<BalanceResult> results, int seeds, int seconds)
+    public static string Format(IReadOnlyList<BalanceResult> results, int seeds, int seconds, int endless)
     {
         var skills = PlayerSkill.All;
         var sb = new StringBuilder();
@@ -21,7 +21,7 @@ public static class BalanceTable
         sb.AppendLine();
         foreach (var scene in BalanceRun.Scenes)
         {
-            sb.Append("| ").Append(scene == "EndLess" ? "EndLess: score when the tree is bare, median (lowest–highest)" : scene + ": cleared, median minutes").Append(" |");
+            sb.Append("| ").Append(scene == "EndLess" ? "EndLess: score at the end, median (lowest–highest)" : scene + ": cleared, median minutes").Append(" |");
             foreach (var skill in skills)
             {
                 var runs = results.Where(r => r.Run.Scene == scene && r.Run.Skill == skill.Name && r.Error == null).ToList();
@@ -30,7 +30,7 @@ public static class BalanceTable
             sb.AppendLine();
         }
         sb.AppendLine();
-        sb.AppendLine(string.Create(Invariant, $"{seeds} seeds per cell (1 to {seeds}); a run ends at the season's clear, at the end-of-match offer (the tree is bare) or after {seconds / 60.0:0.#} minutes of play."));
+        sb.AppendLine(string.Create(Invariant, $"{seeds} seeds per cell (1 to {seeds}); a run ends at the season's clear, when the tree is bare (the end-of-match offer, unanswered) or after {seconds / 60.0:0.#} minutes of play ({endless / 60.0:0.#} in the endless scene, where a run may go on for good)."));
         return sb.ToString();
     }
 
@@ -45,7 +45,9 @@ public static class BalanceTable
     {
         if (runs.Count == 0) return "—";
         var scores = runs.Select(r => (double)r.Score).OrderBy(s => s).ToList();
-        return string.Create(Invariant, $"{Median(scores):0} ({scores[0]:0}–{scores[^1]:0})");
+        var going = runs.Count(r => r.State == "running");
+        var text = string.Create(Invariant, $"{Median(scores):0} ({scores[0]:0}–{scores[^1]:0})");
+        return going == 0 ? text : string.Create(Invariant, $"{text}, {going} still going");
     }
 
     private static double Median(List<double> sorted) =>

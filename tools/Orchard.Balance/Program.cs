@@ -18,10 +18,11 @@ public static class Program
 
         var seeds = new Option<int>("--seeds") { Description = "Seeds per scene and skill", DefaultValueFactory = _ => 5 };
         var jobs = new Option<int>("--jobs") { Description = "Games run at once", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var seconds = new Option<int>("--seconds") { Description = "Longest run, in seconds of play", DefaultValueFactory = _ => 1800 };
+        var seconds = new Option<int>("--seconds") { Description = "Longest season run, in seconds of play", DefaultValueFactory = _ => 1800 };
+        var endless = new Option<int>("--endless-seconds") { Description = "Longest endless run, in seconds of play", DefaultValueFactory = _ => 600 };
         var root = new RootCommand("Orchard balance: every season and the endless scene played by each scripted skill.")
         {
-            seeds, jobs, seconds,
+            seeds, jobs, seconds, endless,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 || parsed.Action != null)
@@ -29,19 +30,20 @@ public static class Program
         var n = parsed.GetValue(seeds);
         var j = parsed.GetValue(jobs);
         var limit = parsed.GetValue(seconds);
-        if (n < 1 || j < 1 || limit < 1)
+        var endlessLimit = parsed.GetValue(endless);
+        if (n < 1 || j < 1 || limit < 1 || endlessLimit < 1)
         {
-            Console.Error.WriteLine("Orchard.Balance: --seeds, --jobs and --seconds need to be at least 1");
+            Console.Error.WriteLine("Orchard.Balance: --seeds, --jobs, --seconds and --endless-seconds need to be at least 1");
             return 2;
         }
 
-        var runs = BalanceRun.Plan(n, limit);
+        var runs = BalanceRun.Plan(n, limit, endlessLimit);
         var started = DateTime.UtcNow;
         Console.Error.WriteLine($"{runs.Count} runs, {j} at a time ...");
         var results = BalanceRun.PlayAll(runs, j);
         foreach (var failed in results.Where(r => r.Error != null))
             Console.Error.WriteLine($"{failed.Run}: {failed.Error}");
-        Console.Write(BalanceTable.Format(results, n, limit));
+        Console.Write(BalanceTable.Format(results, n, limit, endlessLimit));
         Console.Error.WriteLine($"done in {(DateTime.UtcNow - started).TotalMinutes:0.0} minutes");
         return results.Any(r => r.Error != null) ? 1 : 0;
     }

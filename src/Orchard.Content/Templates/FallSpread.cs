@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orchard.Content.Templates;
 
 /// <summary>
@@ -12,22 +14,17 @@ public sealed class FallSpread : Behaviour
 
     private const float GoldenRatio = 0.618034f;
 
-    // Counted per match, so a seeded run repeats whatever ran before it.
-    private static Scene _scene;
-    private static int _made;
+    // Counted per match, so a seeded run repeats whatever ran before it; the table holds no scene alive.
+    private static readonly ConditionalWeakTable<Scene, StrongBox<int>> Made = new();
 
     protected override void Awake()
     {
         var body = GetComponent<Body2D>();
-        if (body == null) return;
         var scene = SceneObject.Scene;
-        if (scene != _scene)
-        {
-            _scene = scene;
-            _made = 0;
-        }
-        _made++;
-        var t = _made * GoldenRatio % 1f;
+        if (body == null || scene == null) return;
+        var made = Made.GetValue(scene, _ => new StrongBox<int>());
+        made.Value++;
+        var t = made.Value * GoldenRatio % 1f;
         body.gravityScale = 1 + Spread * (2 * t - 1);
     }
 }

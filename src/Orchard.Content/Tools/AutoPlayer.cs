@@ -52,7 +52,11 @@ public sealed class AutoPlayer
     {
         Runtime.Set(ctx);
         var scene = Orchard.Engine.Scenes.ActiveName;
-        if (!MatchObserver.IsPlayable(scene)) return;
+        if (!MatchObserver.IsPlayable(scene))
+        {
+            Forget();
+            return;
+        }
         if (_cooldown > 0)
         {
             _cooldown--;
@@ -70,6 +74,17 @@ public sealed class AutoPlayer
         Presses++;
         // A press takes the player's attention for a reaction time; a wrong one is put right only after it.
         _nextPress = now + Skill.ReactionSeconds;
+    }
+
+    // Out of a match the player keeps nothing of it, so a finished scene is not held alive.
+    private void Forget()
+    {
+        _baskets.Clear();
+        _seenScene = null;
+        _guideScene = null;
+        Array.Clear(_guideButtons);
+        Array.Clear(_seenWant);
+        _seenCount = 0;
     }
 
     // Keeps this moment's wanted colour and returns the one of a reaction time ago (none before the first).

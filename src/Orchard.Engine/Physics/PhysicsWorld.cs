@@ -22,10 +22,13 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<ForceZone2D> _zones = new();
     // This step's and the last step's overlapping pairs, as keys made of the two colliders' ids; the pairs
     // themselves are kept beside the keys, so going through them needs no look-up.
-    private HashSet<long> _previous = new();
-    private HashSet<long> _current = new();
-    private readonly List<(Collider2D a, Collider2D b, long key)> _pairs = new(PooledContacts);
-    private readonly List<(Collider2D a, Collider2D b)> _entered = new();
+    // Sized for a late match with hundreds of fruit in play, so a step that meets more pairs than any before it
+    // does not grow them then.
+    private HashSet<long> _previous = new(PairCapacity);
+    private HashSet<long> _current = new(PairCapacity);
+    private readonly List<(Collider2D a, Collider2D b, long key)> _pairs = new(PairCapacity);
+    private readonly List<(Collider2D a, Collider2D b)> _entered = new(PairCapacity);
+    private const int PairCapacity = 1024;
     private readonly List<Shape> _shapeScratch = new();
     private readonly List<Collider2D> _colliderScratch = new();
     private readonly List<Collider2D> _detachScratch = new();

@@ -62,7 +62,8 @@ public class Basket : Behaviour
     private readonly List<SceneObject> _labels = new();
 
     // The scene whose first basket last reset the match's score and continue threshold.
-    private static Scene _matchScene;
+    // Held weakly: a finished match's scene (its objects, its physics world) is not kept alive by the next one.
+    private static readonly WeakReference<Scene> _matchScene = new(null);
 
     protected override void Start()
     {
@@ -71,9 +72,9 @@ public class Basket : Behaviour
         BombBool = true;
         intScore = 50;
         var rank = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
-        if (_matchScene != SceneObject.Scene || rank == null)
+        if (!_matchScene.TryGetTarget(out var match) || match != SceneObject.Scene || rank == null)
         {
-            _matchScene = SceneObject.Scene;
+            _matchScene.SetTarget(SceneObject.Scene);
             SeasonSocre = 500;
             score = 0;
         }
@@ -125,8 +126,12 @@ public class Basket : Behaviour
         num = Numbers.RoundToInt(Transform.position.X);
         if (num != oldnumber)
         {
+            // Crossing the middle spawns the successor even when the line is fast enough to leap over 0 in one frame
+            // (about 50 units a second, late in an endless run): otherwise the line ended there and the match stood
+            // dead, with no basket left to end it.
+            var crossed = num == 0 || (oldnumber > 0 && num < 0);
             oldnumber = num;
-            if (num == 0) SpawnSuccessor(scene);
+            if (crossed) SpawnSuccessor(scene);
         }
 
         MatchEnd(scene);

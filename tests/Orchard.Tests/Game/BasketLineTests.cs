@@ -130,15 +130,18 @@ public class BasketLineTests
         Assert.InRange(spoilt, 0, 12);
     }
 
-    [Fact]
-    public void ABasketWhoseRoundedPositionSkipsZeroSpawnsNoSuccessor()
+    [Theory]
+    [InlineData(-1.2f, 1)]
+    [InlineData(-3.4f, 1)]
+    [InlineData(1.6f, 0)]
+    public void ABasketThatLeapsOverTheMiddleStillSpawnsOneSuccessor(float to, int successors)
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 1.2f }.Host();
         Config.speed = 0;
         host.Step();
-        host.Find("Basket").Transform.position = new Vector3(-1.2f, MatchFixture.BasketY, -3);
+        host.Find("Basket").Transform.position = new Vector3(to, MatchFixture.BasketY, -3);
         host.Step(5);
-        Assert.Empty(Successors(host));
+        Assert.Equal(successors, Successors(host).Count);
     }
 
     [Fact]

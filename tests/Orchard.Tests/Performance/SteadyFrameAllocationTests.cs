@@ -14,13 +14,15 @@ public class SteadyFrameAllocationTests
 
     public SteadyFrameAllocationTests(ITestOutputHelper output) => _out = output;
 
+    // Late in a Spring match the gold apples and the crows' gifts keep well over a hundred fruit in play.
     [Theory]
-    [InlineData(HeadlessHost.DefaultDt)]
-    [InlineData(0.02f)]
-    [InlineData(0.05f)]
-    public void TheBusyFixtureAllocatesNothingPerFrame(float dt)
+    [InlineData(HeadlessHost.DefaultDt, BusyFixture.DefaultFalling)]
+    [InlineData(0.02f, BusyFixture.DefaultFalling)]
+    [InlineData(0.05f, BusyFixture.DefaultFalling)]
+    [InlineData(HeadlessHost.DefaultDt, 120)]
+    public void TheBusyFixtureAllocatesNothingPerFrame(float dt, int falling)
     {
-        var host = new HeadlessHost(ctx => BusyFixture.Install(ctx));
+        var host = new HeadlessHost(ctx => BusyFixture.Install(ctx, falling));
         host.Dt = dt;
         host.Load(BusyFixture.SceneName);
         var caughtBefore = FixtureCatch.Caught;

@@ -14,7 +14,9 @@ public class ScriptedPlaythroughTests
 {
     private const int Seconds = 300;
 
-    private static (HeadlessHost host, MatchObserver match, HazardCounter hazards) Play(string scene, int seed, bool press = true)
+    // A match that has ended stands still under its panel, so play stops there: frames past the end show nothing.
+    private static (HeadlessHost host, MatchObserver match, HazardCounter hazards) Play(string scene, int seed, bool press = true,
+        int seconds = Seconds, int actives = 0)
     {
         ButtonScript.ButtonNameString = null;
         var host = new HeadlessHost(OrchardContent.Install, seed);
@@ -23,18 +25,41 @@ public class ScriptedPlaythroughTests
         if (!press)
             foreach (var key in new[] { SaveKeys.guidance, SaveKeys.Line, SaveKeys.Pref, SaveKeys.WinterLine, SaveKeys.EndLine })
                 host.Store.SetInt(key, GuideSteps.Done);
+        if (actives > 0) host.Store.SetInt(SaveKeys.actives, actives);
         host.Load(scene);
-        var player = new AutoPlayer();
+        var player = new AutoPlayer(PlayerSkill.Perfect, seed);
         var match = new MatchObserver();
         var hazards = new HazardCounter();
-        for (var frame = 0; frame < Seconds * 60; frame++)
+        for (var frame = 0; frame < seconds * 60; frame++)
         {
             if (press) player.Act(host.Context);
             host.Step();
             match.Observe();
             hazards.Observe(host.Context);
+            if (MatchObserver.State is MatchState.Cleared or MatchState.OfferShown or MatchState.Over) break;
         }
         return (host, match, hazards);
+    }
+
+    [Fact]
+    public void ThePerfectPlayerClearsSpringInAWholeMatchAndThePlayStopsUnderThePanel()
+    {
+        var (host, match, _) = Play("Spring", 3, seconds: 240);
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(MatchState.Cleared, MatchObserver.State);
+        Assert.True(MatchObserver.Score >= 8000, $"score {MatchObserver.Score}");
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.actives, 0));
+        // Nothing of the tree's stock was lost on the way: every fruit ended in a basket.
+        Assert.Equal(0, match.Misses);
+        Assert.True(host.Context.Time.time < 180, $"{host.Context.Time.time:F0} s to clear");
+
+        var score = MatchObserver.Score;
+        var basket = host.Find("Basket")?.Transform.position ?? default;
+        host.StepSeconds(5);
+        Assert.Equal(score, MatchObserver.Score);
+        Assert.Equal(MatchState.Cleared, MatchObserver.State);
+        Assert.Equal(basket, host.Find("Basket")?.Transform.position ?? default);
+        Assert.True(host.CanPress("ClearNext"), "the panel's button leads on");
     }
 
     [Theory]
