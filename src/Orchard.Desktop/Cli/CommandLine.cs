@@ -34,10 +34,14 @@ public static class CommandLine
         };
         var headless = new Option<bool>("--headless") { Description = "No window or sound; fixed 1/60 s frames, as fast as it runs" };
         var report = new Option<string>("--report") { Description = "Write a JSON summary of the run at exit", HelpName = "FILE" };
+        var record = new Option<string>("--record") { Description = "Record the run (seed, options, every input) to FILE, to replay it", HelpName = "FILE" };
+        var replay = new Option<string>("--replay") { Description = "Play a recorded run again, to the same end (with --headless, as fast as it runs)", HelpName = "FILE" };
 
         dataDir.AcceptLegalFilePathsOnly();
         screenshot.AcceptLegalFilePathsOnly();
         report.AcceptLegalFilePathsOnly();
+        record.AcceptLegalFilePathsOnly();
+        replay.AcceptLegalFilePathsOnly();
         scene.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--scene needs a scene name"); });
         // An empty folder name must not quietly mean the player's own folder.
         dataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--data-dir needs a folder path, not an empty one"); });
@@ -50,7 +54,7 @@ public static class CommandLine
             + $"Progress and log: {DataFolder.Default()}\n"
             + $"Settings: {Path.Combine(DataFolder.DefaultConfig(), SettingsLoader.FileName)}")
         {
-            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report,
+            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report, record, replay,
         };
 
         // The built-in option would name the test host when run from a test; the game says its own version.
@@ -61,6 +65,10 @@ public static class CommandLine
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetResult(screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
+            // A replay's run is the recording's: what would change it is refused rather than quietly ignored.
+            if (r.GetResult(replay) == null) return;
+            foreach (var o in new Option[] { scene, seed, autoplay, record })
+                if (r.GetResult(o) != null) r.AddError($"{o.Name} cannot be used with --replay, which takes the scene, seed and player from its recording");
         });
 
         var result = root.Parse(args);
@@ -100,6 +108,8 @@ public static class CommandLine
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
             Report = result.GetValue(report),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
         exitCode = 0;
         return true;

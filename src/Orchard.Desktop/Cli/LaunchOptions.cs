@@ -32,4 +32,10 @@ public sealed record LaunchOptions
     /// <summary>Write a JSON summary here at exit.</summary>
     public string Report { get; init; }
 
+    /// <summary>Record the run's seed, options and every frame's input here at exit.</summary>
+    public string Record { get; init; }
+
+    /// <summary>Play this recording again instead of reading the devices.</summary>
+    public string Replay { get; init; }
+
 }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Orchard.Desktop;
 
 /// <summary>
-/// Draws the simulated network's ad over the whole game screen, with its countdown and close control, and
-/// routes the mouse to it while it shows.
+/// Draws the simulated network's ad over the whole game screen, with its countdown and close control
+/// (<see cref="AdOverlayControls"/> works it).
 /// </summary>
 public sealed class AdOverlayRenderer
 {
@@ -17,20 +17,6 @@ public sealed class AdOverlayRenderer
     {
         _font = font;
         for (var i = 0; i < _seconds.Length; i++) _seconds[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Handles this frame's click; returns true while an ad covers the game.</summary>
-    public bool HandleInput(SimulatedAdNetwork network, ViewportRect v)
-    {
-        var ad = network?.CurrentOverlay;
-        if (ad == null) return false;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            var m = Raylib.GetMousePosition();
-            if (Raylib.CheckCollisionPointRec(m, CloseRect(v))) ad.RequestClose();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ad.RequestClose();
-        return true;
     }
 
     public void Draw(SimulatedAdNetwork network, ViewportRect v)
@@ -71,7 +57,7 @@ public sealed class AdOverlayRenderer
 
     private static Rectangle CloseRect(ViewportRect v)
     {
-        var s = v.Scale;
-        return new Rectangle(v.X + v.Width - 110 * s, v.Y + 30 * s, 80 * s, 80 * s);
+        var (x, y, size) = AdOverlayControls.Close(v.Width);
+        return new Rectangle(v.X + x, v.Y + y, size, size);
     }
 }

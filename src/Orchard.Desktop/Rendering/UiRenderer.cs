@@ -40,11 +40,14 @@ public sealed class UiRenderer
     private SceneObject _top;
 
     /// <summary>A canvas rectangle (y up) as a window rectangle (y down).</summary>
-    public Rectangle ToScreen(RectF r) => new(
-        _view.X + r.X * _scale,
-        _view.Y + (UiLayout.CanvasHeight - r.Y - r.Height) * _scale,
-        r.Width * _scale,
-        r.Height * _scale);
+    public Rectangle ToScreen(RectF r) => ToScreen(r, _view);
+
+    /// <summary>A canvas rectangle (y up) as a rectangle of the window (y down) that shows the viewport.</summary>
+    public static Rectangle ToScreen(RectF r, ViewportRect view)
+    {
+        var scale = view.Width / UiLayout.CanvasWidth;
+        return new Rectangle(view.X + r.X * scale, view.Y + (UiLayout.CanvasHeight - r.Y - r.Height) * scale, r.Width * scale, r.Height * scale);
+    }
 
     private void DrawTree(SceneObject o)
     {

@@ -31,10 +31,21 @@ public static class GameRun
             return CommandLine.UsageError;
         }
         var settingsPath = Path.Combine(DataFolder.ResolveConfig(o.DataDir), SettingsLoader.FileName);
-        if ((OutputProblem("--report", o.Report, folder, settingsPath) ?? OutputProblem("--screenshot", o.Screenshot, folder, settingsPath)) is { } refused)
+        if ((OutputProblem("--report", o.Report, folder, settingsPath) ?? OutputProblem("--screenshot", o.Screenshot, folder, settingsPath)
+                ?? OutputProblem("--record", o.Record, folder, settingsPath) ?? Recordings.OutputClash(o)) is { } refused)
         {
             Console.Error.WriteLine(refused);
             return CommandLine.UsageError;
+        }
+        RecordingData recording = null;
+        if (o.Replay != null)
+        {
+            recording = RecordingFile.ReadForThisBuild(o.Replay, out var damaged);
+            if (recording == null)
+            {
+                Console.Error.WriteLine($"Orchard: --replay {LogText.Escape(o.Replay)} {damaged}");
+                return CommandLine.UsageError;
+            }
         }
         try { Directory.CreateDirectory(folder); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         // Before the log is touched: a second copy must not rotate the first one's log away.
@@ -51,10 +62,14 @@ public static class GameRun
         using var signals = new QuitSignals();
 
         var playerSettings = PlayerSettings.Load(SettingsLoader.DefaultPath, settingsPath, log);
-        var settings = playerSettings.Current;
-        using var store = new FileProgressStore(folder, log, SaveKeys.Rules());
-        var seed = o.Seed ?? Environment.TickCount;
-        var first = o.Scene ?? OrchardContent.BootScene;
+        var settings = Recordings.SettingsFor(playerSettings.Current, recording);
+        // A replay starts from the progress it was recorded with, and leaves the player's own alone.
+        using var fileStore = recording == null ? new FileProgressStore(folder, log, SaveKeys.Rules()) : null;
+        IProgressStore store = fileStore ?? Recordings.StoreFor(recording);
+        var startProgress = o.Record != null ? store.Snapshot() : null;
+        var seed = recording?.Seed ?? o.Seed ?? Environment.TickCount;
+        var first = recording?.Scene ?? o.Scene ?? OrchardContent.BootScene;
+        var autoplay = recording?.Autoplay ?? o.Autoplay;
         if (!OrchardContent.HasScene(first))
         {
             Console.Error.WriteLine($"Orchard: there is no scene named \"{LogText.Escape(first)}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
@@ -62,7 +77,7 @@ public static class GameRun
             return CommandLine.UsageError;
         }
 
-        GameContext MakeContext(IAudioDevice audio) => CreateContext(o, settings, store, seed, log, audio);
+        GameContext MakeContext(IAudioDevice audio) => CreateContext(settings, store, seed, log, audio, openLinks: !o.Headless && recording == null);
         GameWindow window = null;
         GameHost host;
         TextFont font = null;
@@ -86,16 +101,23 @@ public static class GameRun
         var ctx = host.Context;
 
         var observer = new MatchObserver();
-        var player = o.Autoplay != null ? new AutoPlayer(PlayerSkill.Named(o.Autoplay), seed) : null;
+        var step = new FrameStep(autoplay != null ? new AutoPlayer(PlayerSkill.Named(autoplay), seed) : null);
+        var replay = recording != null ? new ReplayFrames(recording) : null;
+        var recorder = o.Record != null
+            ? new InputRecorder(Recordings.Header(GameVersion.Number, GameVersion.Commit, first, seed, autoplay, settings, startProgress, ctx.Screen), log)
+            : null;
+        Recordings.PaceLoads(ctx.Scenes, recorder, replay);
         var times = new FrameTimes();
         long frames = 0;
         var startup = clock.Elapsed.TotalSeconds;
         var exit = window == null
-            ? RunHeadless(host, o, observer, player, times, signals, ref frames)
-            : RunWindow(host, window, textures, font, o, observer, player, times, signals, ref frames, log, clock, ref startup, playerSettings);
+            ? RunHeadless(host, o, observer, step, replay, recorder, times, signals, ref frames)
+            : RunWindow(host, window, textures, font, o, observer, step, replay, recorder, times, signals, ref frames, log, clock, ref startup, playerSettings);
         if (signals.Requested) log.Info($"{signals.Name} received: progress saved, quitting");
 
-        store.Dispose();
+        fileStore?.Dispose();
+        if (recorder != null && !recorder.Save(o.Record, RecordedOutcome.Of(ctx, observer, frames))) exit = 1;
+        if (replay != null && !Recordings.EndedAsRecorded(o.Replay, replay, RecordedOutcome.Of(ctx, observer, frames), ctx.Platform.QuitRequested)) exit = 1;
         if (o.Report != null)
         {
             // Counted from the process's start, which was some way before this method began.
@@ -162,18 +184,23 @@ public static class GameRun
         || (o.Seconds is { } s && host.Context.Time.realTime >= s)
         || host.Context.Platform.QuitRequested;
 
-    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, AutoPlayer player, FrameTimes times, QuitSignals signals, ref long frames)
+    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, FrameStep step, ReplayFrames replay, InputRecorder recorder,
+        FrameTimes times, QuitSignals signals, ref long frames)
     {
-        if (o.Frames == null && o.Seconds == null)
+        if (o.Frames == null && o.Seconds == null && replay == null)
         {
             Console.Error.WriteLine("Orchard: --headless runs until --frames or --seconds; neither was given, so it runs 600 frames");
         }
-        var limit = o.Frames ?? (o.Seconds == null ? 600 : long.MaxValue);
+        var limit = o.Frames ?? (o.Seconds == null && replay == null ? 600 : long.MaxValue);
+        var screen = host.Context.Screen;
+        var live = new FrameInput { Dt = HeadlessDt, ScreenWidth = screen.width, ScreenHeight = screen.height };
         while (frames < limit && !ShouldStop(host, o, signals, frames))
         {
+            var frame = live;
+            if (replay != null && !replay.Next(out frame)) break;
+            recorder?.Add(frame);
             var start = Stopwatch.GetTimestamp();
-            player?.Act(host.Context);
-            host.Tick(HeadlessDt, default);
+            step.Run(host, frame);
             var updated = Stopwatch.GetTimestamp();
             observer.Observe();
             times.Record(MatchObserver.State, Seconds(start, updated), Seconds(start, Stopwatch.GetTimestamp()));
@@ -184,7 +211,7 @@ public static class GameRun
 
     private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
 
-    private static GameContext CreateContext(LaunchOptions o, GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio)
+    private static GameContext CreateContext(GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio, bool openLinks)
     {
         var ads = new SimulatedAdNetwork(new SimulatedAdOptions
         {
@@ -197,7 +224,7 @@ public static class GameRun
             Random = new GameRandom(unchecked(seed * 31 + 7)),
             Log = log,
         });
-        var platform = new DesktopPlatform(log, openLinks: !o.Headless);
+        var platform = new DesktopPlatform(log, openLinks);
         return new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
         {
             Links = new LinkSettings { SocialLink = settings.SocialLink, StoreLink = settings.StoreLink },
@@ -206,8 +233,8 @@ public static class GameRun
     }
 
     private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
-        MatchObserver observer, AutoPlayer player, FrameTimes times, QuitSignals signals, ref long frames, GameLog log, Stopwatch clock, ref double startup,
-        PlayerSettings playerSettings)
+        MatchObserver observer, FrameStep step, ReplayFrames replay, InputRecorder recorder, FrameTimes times, QuitSignals signals, ref long frames,
+        GameLog log, Stopwatch clock, ref double startup, PlayerSettings playerSettings)
     {
         var settings = playerSettings.Current;
         if (settings.Fullscreen) window.ToggleFullscreen();
@@ -216,13 +243,15 @@ public static class GameRun
         if (ctx.Platform is DesktopPlatform desktop)
         {
             desktop.SoundState = () => ctx.Audio.MasterVolume > 0;
-            desktop.SoundToggle = () => ToggleMute(ctx, playerSettings);
+            // A replay's own presses of it do not change the viewer's saved choice.
+            desktop.SoundToggle = () => ToggleMute(ctx, playerSettings, save: replay == null);
         }
         var ads = (SimulatedAdNetwork)ctx.Ads;
         var world = new WorldRenderer(textures, font);
         var ui = new UiRenderer(textures, font);
         var overlay = new AdOverlayRenderer(font);
-        var keys = new KeyButtons();
+        var focusRing = new FocusRingRenderer();
+        var reader = new InputReader(new RaylibGamepads(), log);
         // A scene that has just appeared gets its textures made side by side before its first frame is drawn.
         var sceneChanged = false;
         ctx.Scenes.SceneActivated += _ => sceneChanged = true;
@@ -230,10 +259,8 @@ public static class GameRun
         while (!window.ShouldClose)
         {
             var start = Stopwatch.GetTimestamp();
-            var input = InputReader.Read(window.Viewport);
-            ctx.Screen.width = Math.Max(1, window.Viewport.Width);
-            ctx.Screen.height = Math.Max(1, window.Viewport.Height);
-            if (window.FocusChanged) host.Loop.QueueFocus(window.Focused);
+            var input = reader.Read(window.Viewport);
+            // Full screen and sound are the viewer's, in a replay too; they change nothing in the game's run.
             if ((input.KeysPressed & GameKeys.FullScreen) != 0)
             {
                 window.ToggleFullscreen();
@@ -241,17 +268,24 @@ public static class GameRun
                 playerSettings.Save();
             }
             if ((input.KeysPressed & GameKeys.Mute) != 0) ToggleMute(ctx, playerSettings);
-            // While an ad covers the game, the game gets no input.
-            if (overlay.HandleInput(ads, window.Viewport)) input = default;
-            else keys.Queue(ctx, input.KeysPressed);
+            input.KeysPressed &= ~(GameKeys.FullScreen | GameKeys.Mute);
+            var focusChanged = window.FocusChanged;
+            var frame = new FrameInput
+            {
+                Dt = Raylib_cs.Raylib.GetFrameTime(),
+                Input = input,
+                Focus = (sbyte)(focusChanged ? (window.Focused ? 1 : -1) : 0),
+                ScreenWidth = Math.Max(1, window.Viewport.Width),
+                ScreenHeight = Math.Max(1, window.Viewport.Height),
+            };
+            if (replay != null && !replay.Next(out frame)) break;
+            recorder?.Add(frame);
             var update = Stopwatch.GetTimestamp();
-            player?.Act(ctx);
-
-            host.Tick(Raylib_cs.Raylib.GetFrameTime(), input);
+            step.Run(host, frame);
             var updated = Stopwatch.GetTimestamp();
             observer.Observe();
             frames++;
-            var last = ShouldStop(host, o, signals, frames);
+            var last = ShouldStop(host, o, signals, frames) || (replay?.Finished ?? false);
 
             if (sceneChanged)
             {
@@ -263,6 +297,7 @@ public static class GameRun
             window.BeginFrame(bg.ToRaylib());
             world.Draw(ctx, window.Viewport);
             ui.Draw(window.Viewport);
+            focusRing.Draw(ctx.Focus, window.Viewport);
             overlay.Draw(ads, window.Viewport);
             var shot = last ? o.Screenshot : null;
             if (!window.EndFrame(shot, log) && shot != null) exit = 1;
@@ -278,11 +313,12 @@ public static class GameRun
     }
 
     /// <summary>Sound off or back on at the player's volume; remembered for the next start.</summary>
-    internal static void ToggleMute(GameContext ctx, PlayerSettings playerSettings)
+    internal static void ToggleMute(GameContext ctx, PlayerSettings playerSettings, bool save = true)
     {
         var settings = playerSettings.Current;
         var muted = ctx.Audio.MasterVolume > 0;
         ctx.Audio.MasterVolume = muted ? 0f : settings.Volume;
+        if (!save) return;
         settings.Muted = muted;
         playerSettings.Save();
     }

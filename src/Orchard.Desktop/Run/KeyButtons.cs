@@ -1,23 +1,43 @@
 using Orchard.Engine.Core;
 using Orchard.Engine.Input;
+using Orchard.Engine.UI;
 using Orchard.Game;
 
 namespace Orchard.Desktop;
 
-/// <summary>Keys act as clicks on their buttons, so a key does nothing while its button is hidden or covered.</summary>
+/// <summary>
+/// Keys act as clicks on their buttons, so a key does nothing while its button is hidden or covered. Left and Right
+/// are the colour buttons while those can be pressed; otherwise they are left to move the focus ring.
+/// </summary>
 public sealed class KeyButtons
 {
-    public void Queue(GameContext ctx, GameKeys keys)
+    /// <summary>Queues this frame's key clicks and takes the keys it used out of <paramref name="input"/>.</summary>
+    public void Queue(GameContext ctx, ref InputSnapshot input)
     {
+        var keys = input.KeysPressed;
+        if ((keys & (GameKeys.Red | GameKeys.Green | GameKeys.Left | GameKeys.Right | GameKeys.Pause)) == 0) return;
+        Runtime.Set(ctx);
         if ((keys & GameKeys.Red) != 0) ctx.Input.QueueClick("RedBtn");
         if ((keys & GameKeys.Green) != 0) ctx.Input.QueueClick("GreenBtn");
+        if ((keys & GameKeys.Left) != 0 && CanPress("RedBtn"))
+        {
+            ctx.Input.QueueClick("RedBtn");
+            keys &= ~GameKeys.Left;
+        }
+        if ((keys & GameKeys.Right) != 0 && CanPress("GreenBtn"))
+        {
+            ctx.Input.QueueClick("GreenBtn");
+            keys &= ~GameKeys.Right;
+        }
         if ((keys & GameKeys.Pause) != 0)
         {
-            Runtime.Set(ctx);
             var pause = FindPause(ctx);
             if (pause != null) ctx.Input.QueueClick(pause);
         }
+        input.KeysPressed = keys;
     }
+
+    private static bool CanPress(string name) => UiInput.CanPress(SceneObject.Find(name)?.GetComponent<Button>());
 
     private static string FindPause(GameContext ctx)
     {

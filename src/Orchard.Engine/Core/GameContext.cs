@@ -33,6 +33,9 @@ public sealed class GameContext
     public ObjectPool Pool { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The keyboard's and gamepad's ring on the buttons.</summary>
+    public UI.FocusRing Focus { get; } = new();
     public LinkSettings Links { get; set; } = new();
     public AdSettings AdIds { get; set; } = new();
 

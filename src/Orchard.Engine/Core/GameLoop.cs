@@ -43,6 +43,7 @@ public sealed class GameLoop
         // 2. Input and platform events.
         ctx.Input.Current = input;
         HandlePointer(input);
+        ctx.Focus.Handle(input);
         while (ctx.Input.QueuedButtonClicks.Count > 0) UiInput.ClickButton(ctx.Input.QueuedButtonClicks.Dequeue());
         while (ctx.Input.QueuedPointClicks.Count > 0)
         {

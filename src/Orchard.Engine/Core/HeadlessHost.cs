@@ -70,12 +70,7 @@ public sealed class HeadlessHost : GameHost
     public bool CanPress(string buttonObjectName)
     {
         Runtime.Set(Context);
-        var o = SceneObject.Find(buttonObjectName);
-        if (o == null || !o.activeInHierarchy) return false;
-        var b = o.GetComponent<Button>();
-        var rt = o.GetComponent<RectTransform>();
-        if (b == null || rt == null || !b.interactable) return false;
-        return UiInput.ButtonAt(rt.CanvasRect.Center) == b;
+        return UiInput.CanPress(SceneObject.Find(buttonObjectName)?.GetComponent<Button>());
     }
 
     /// <summary>Sends a key press for one frame.</summary>

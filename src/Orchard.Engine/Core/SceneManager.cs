@@ -21,6 +21,14 @@ public sealed class SceneManager
     public float FixedLoadSeconds { get; set; }
 
     /// <summary>
+    /// When set, has the last word on whether a background load (by its place among those under way) activates
+    /// this frame, given whether it is ready by itself; its work is waited for then if need be. A recording notes
+    /// the frames its loads activated in, and its replay activates them in those frames, however long the work
+    /// takes there.
+    /// </summary>
+    public Func<int, bool, bool> ActivatesNow { get; set; }
+
+    /// <summary>
     /// Work run on a background load's worker once its scene is built and before it activates (making the
     /// assets it will use, preparing its textures), in the order added. The bar moves on as each is done.
     /// </summary>
@@ -119,7 +127,8 @@ public sealed class SceneManager
             }
             // Never in the frame right after the start: the scene that asked is drawn at least once (the boot
             // screen shows, its loader gets its first frame).
-            if (completed == null && ready && op.FramesSeen >= 2) completed = op;
+            ready &= op.FramesSeen >= 2;
+            if (completed == null && (ActivatesNow?.Invoke(i, ready) ?? ready)) completed = op;
         }
         if (completed == null) return;
         // Single mode: the first load to complete replaces everything, later ones still load after it.

@@ -81,6 +81,14 @@ public static class UiInput
         return true;
     }
 
+    /// <summary>Whether a click at the button's centre would press it now: shown, interactable and not covered.</summary>
+    public static bool CanPress(Button b)
+    {
+        if (b == null || !b.IsAlive || !b.interactable || !b.SceneObject.activeInHierarchy) return false;
+        var rt = b.GetComponent<RectTransform>();
+        return rt != null && ButtonAt(UiLayout.CanvasRect(rt).Center) == b;
+    }
+
     /// <summary>Clicks the named button at its centre, as a player would: hidden or covered, nothing happens.</summary>
     public static bool ClickButton(string objectName)
     {
