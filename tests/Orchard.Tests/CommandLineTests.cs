@@ -17,15 +17,16 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var r = Parse("--scene", "Summer", "--data-dir", "/tmp/o", "--seed", "42", "--frames", "300", "--seconds", "2.5",
-            "--screenshot", "shots/a.png", "--mute", "--autoplay", "--report", "r.json");
+            "--screenshot", "shots/a.png", "--mute", "--autoplay", "--report", "r.json", "--record", "run.json");
         Assert.True(r.run);
         Assert.Equal(new LaunchOptions
         {
             Scene = "Summer", DataDir = "/tmp/o", Seed = 42, Frames = 300, Seconds = 2.5f, Screenshot = "shots/a.png",
-            Mute = true, Autoplay = "perfect", Report = "r.json",
+            Mute = true, Autoplay = "perfect", Report = "r.json", Record = "run.json",
         }, r.options);
         Assert.Equal("", r.error);
         Assert.True(Parse("--headless").options.Headless);
+        Assert.Equal("run.json", Parse("--replay", "run.json", "--headless", "--frames", "60").options.Replay);
     }
 
     [Theory]
@@ -63,6 +64,10 @@ public class CommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "\u001b[2J\n12")]
     [InlineData("--autoplay", "expert")]
+    [InlineData("--replay", "run.json", "--seed", "4")]
+    [InlineData("--replay", "run.json", "--scene", "Summer")]
+    [InlineData("--replay", "run.json", "--autoplay", "good")]
+    [InlineData("--replay", "run.json", "--record", "again.json")]
     public void BadValuesGiveOneErrorLineAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);
@@ -84,7 +89,7 @@ public class CommandLineTests
         Assert.Equal("", r.error);
         var lines = r.output.Split('\n');
         foreach (var option in new[] { "--scene", "--data-dir", "--seed", "--frames", "--seconds", "--screenshot", "--mute",
-                     "--autoplay", "--headless", "--report", "--help", "--version" })
+                     "--autoplay", "--headless", "--report", "--record", "--replay", "--help", "--version" })
         {
             var line = Assert.Single(lines, l => l.TrimStart().StartsWith(option) || l.Contains(", " + option));
             // The option, then what it does, on the same line.

@@ -77,6 +77,7 @@ public static class FirstScene
 
         var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", "IconBlossom", -145, 250, true);
         spring.onClick.Bind(startUp, nameof(StartUp.SpringFunc));
+        spring.focusFirst = true;
         var summer = SeasonButton(card, "SummerBtn", "Summer", "15000", "IconSun", 145, 250, false);
         summer.onClick.Bind(startUp, nameof(StartUp.SummerFunc));
         var autumn = SeasonButton(card, "AutumnBtn", "Autumn", "25000", "IconAutumnLeaf", -145, 50, false);

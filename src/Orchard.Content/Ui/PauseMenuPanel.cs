@@ -22,6 +22,7 @@ public static class PauseMenuPanel
         // 0: resume; PauseScript wires it and plays the click.
         var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, ResumeY, 170);
         resume.clickSound = null;
+        resume.focusFirst = true;
         Label(resume.SceneObject, "Paused", "PAUSED", 64, Color.white, 0, HeadingY - ResumeY, 500, 76);
         Label(resume.SceneObject, "Hint", "Tap to play on", 28, Color.white, 0, -100, 400, 36);
 

@@ -15,11 +15,11 @@ public sealed class FocusRingRenderer
         if (rt == null) return;
         var s = viewport.Scale;
         var r = UiRenderer.ToScreen(UiLayout.CanvasRect(rt), viewport);
-        var pad = 9 * s;
+        var pad = 11 * s;
         r = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
         if (r.Width <= 0 || r.Height <= 0) return;
         var breath = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * 5f);
-        Raylib.DrawRectangleRoundedLinesEx(r, 0.45f, 12, 8 * s, Shadow);
-        Raylib.DrawRectangleRoundedLinesEx(r, 0.45f, 12, (3.5f + 1.5f * breath) * s, new Color(255, 214, 60, 255));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.45f, 12, 14 * s, Shadow);
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.45f, 12, (7f + 2f * breath) * s, new Color(255, 214, 60, 255));
     }
 }

@@ -17,6 +17,9 @@ public sealed class Button : Component
     public Color pressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1);
     public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
 
+    /// <summary>The button the keyboard's and gamepad's focus ring goes to first on its panel (else the largest one).</summary>
+    public bool focusFirst { get; set; }
+
     /// <summary>Sound played on every click, if set.</summary>
     public Audio.AudioClip clickSound { get; set; }
 
@@ -44,6 +47,7 @@ public sealed class Button : Component
         {
             interactable = interactable, normalTint = normalTint, pressedTint = pressedTint, disabledTint = disabledTint,
             clickSound = clickSound,
+            focusFirst = focusFirst,
         };
         b.onClick.CopyBoundFrom(onClick);
         b.onDisabledClick.CopyBoundFrom(onDisabledClick);

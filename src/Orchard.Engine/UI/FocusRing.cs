@@ -5,8 +5,9 @@ using Orchard.Engine.Input;
 namespace Orchard.Engine.UI;
 
 /// <summary>
-/// The keyboard's and the gamepad's way to the buttons: a ring on one button that can be pressed now (shown,
-/// interactable and not covered, so the top panel's), moved by the direction keys or Tab and pressed with Confirm.
+/// The keyboard's and the gamepad's way to the buttons: a ring on one button that can be pressed now (shown, not
+/// covered, and interactable or saying why not; the top panel's while one is up), moved by the direction keys or Tab
+/// and pressed with Confirm.
 /// It stays hidden until a navigation key is used, and hides again as soon as the mouse moves or clicks, so it never
 /// gets in a mouse player's way.
 /// </summary>
@@ -36,15 +37,23 @@ public sealed class FocusRing
             // The first key only shows where the ring is, so nothing is pressed unseen.
             if (keys == 0) return;
             Visible = true;
-            if (!UiInput.CanPress(Focused)) Focused = Default();
+            if (!InReach(Focused)) TakeDefault();
             return;
         }
-        if (!UiInput.CanPress(Focused))
+        if (!InReach(Focused))
         {
             // Its panel closed or another came over it: the ring goes to the new top panel's main button.
-            Focused = Default();
+            TakeDefault();
             return;
         }
+        if (_settling > 0 && keys == 0)
+        {
+            // A panel's first button may reach its place a frame or two after the panel opens.
+            _settling--;
+            if (Focused?.focusFirst != true && Default() is { focusFirst: true } first) Focused = first;
+            return;
+        }
+        _settling = 0;
         if ((keys & GameKeys.Confirm) != 0) Press();
         else if ((keys & GameKeys.Next) != 0) Step(+1);
         else if ((keys & GameKeys.Previous) != 0) Step(-1);
@@ -54,15 +63,40 @@ public sealed class FocusRing
         else if ((keys & GameKeys.Right) != 0) Move(new Vector2(1, 0));
     }
 
+    // Frames after the ring went to a panel's default in which it may still move to the panel's first button.
+    private const int SettleFrames = 30;
+    private int _settling;
+
+    private void TakeDefault()
+    {
+        Focused = Default();
+        _settling = SettleFrames;
+    }
+
     /// <summary>Puts the ring on a button (shown), as if the player had navigated to it.</summary>
     public void FocusOn(Button button)
     {
         Visible = true;
         Focused = button;
+        _settling = 0;
     }
 
     /// <summary>Hides the ring, as the mouse does.</summary>
     public void Hide() => Visible = false;
+
+    // A panel that has come up takes the ring once it has buttons of its own (it may still be opening).
+    private bool InReach(Button b)
+    {
+        if (!UiInput.Answers(b)) return false;
+        UiInput.CollectCanvases(_canvases);
+        var top = UiInput.TopModal(_canvases);
+        if (top == null) return true;
+        for (var p = b.SceneObject; p != null; p = p.Parent)
+            if (p == top) return true;
+        _buttons.Clear();
+        Collect(top);
+        return _buttons.Count == 0;
+    }
 
     private void Press()
     {
@@ -70,7 +104,8 @@ public sealed class FocusRing
         UiInput.ClickAt(Centre(Focused));
     }
 
-    // The largest button is the screen's main action (PLAY, a guide's answer, the colour buttons); ties go to reading order.
+    // The button marked to go first, else the largest, which is the screen's main action (PLAY, a guide's answer,
+    // the colour buttons); ties go to reading order.
     private Button Default()
     {
         Collect();
@@ -78,6 +113,7 @@ public sealed class FocusRing
         var bestArea = -1f;
         for (var i = 0; i < _buttons.Count; i++)
         {
+            if (_buttons[i].focusFirst) return _buttons[i];
             var r = Rect(_buttons[i]);
             var area = r.Width * r.Height;
             if (area > bestArea + 1f)
@@ -122,12 +158,18 @@ public sealed class FocusRing
         if (best != null) Focused = best;
     }
 
-    /// <summary>The buttons that can be pressed now, in reading order (top row first, each row left to right).</summary>
+    /// <summary>
+    /// The buttons that can be pressed now, in reading order (top row first, each row left to right): the top panel's
+    /// while a panel is up and has any, else all of them.
+    /// </summary>
     private void Collect()
     {
         _buttons.Clear();
         UiInput.CollectCanvases(_canvases);
-        for (var i = 0; i < _canvases.Count; i++) Collect(_canvases[i]);
+        var top = UiInput.TopModal(_canvases);
+        if (top != null) Collect(top);
+        if (_buttons.Count == 0)
+            for (var i = 0; i < _canvases.Count; i++) Collect(_canvases[i]);
         for (var i = 1; i < _buttons.Count; i++)
         {
             var x = _buttons[i];
@@ -145,7 +187,7 @@ public sealed class FocusRing
     {
         if (!o.IsAlive || !o.activeInHierarchy) return;
         var b = o.GetComponent<Button>();
-        if (b != null && UiInput.CanPress(b)) _buttons.Add(b);
+        if (b != null && UiInput.Answers(b)) _buttons.Add(b);
         for (var i = 0; i < o.ChildCount; i++) Collect(o.Children[i]);
     }
 

@@ -82,9 +82,17 @@ public static class UiInput
     }
 
     /// <summary>Whether a click at the button's centre would press it now: shown, interactable and not covered.</summary>
-    public static bool CanPress(Button b)
+    public static bool CanPress(Button b) => b != null && b.interactable && Reaches(b);
+
+    /// <summary>
+    /// Whether a click at the button's centre would reach it now and it would answer: pressed, or saying why it
+    /// cannot be (a locked season names what opens it).
+    /// </summary>
+    public static bool Answers(Button b) => b != null && (b.interactable || b.onDisabledClick.ListenerCount > 0) && Reaches(b);
+
+    private static bool Reaches(Button b)
     {
-        if (b == null || !b.IsAlive || !b.interactable || !b.SceneObject.activeInHierarchy) return false;
+        if (!b.IsAlive || !b.SceneObject.activeInHierarchy) return false;
         var rt = b.GetComponent<RectTransform>();
         return rt != null && ButtonAt(UiLayout.CanvasRect(rt).Center) == b;
     }

@@ -74,6 +74,9 @@ public class DesktopRunTests
     [InlineData("report", "a folder")]
     [InlineData("screenshot", "progress.json")]
     [InlineData("screenshot", "link to progress.json")]
+    [InlineData("record", "progress.json")]
+    [InlineData("record", "orchard.settings.json")]
+    [InlineData("record", "link to progress.json")]
     public void AnOutputAimedAtTheGamesOwnFilesIsRefusedWithOneLine(string option, string target)
     {
         if (OperatingSystem.IsWindows()) return;
@@ -90,9 +93,12 @@ public class DesktopRunTests
         };
         if (target == "link to progress.json") File.CreateSymbolicLink(path, progress);
         if (target == "hard link to progress.json") SpecialFiles.HardLink(progress, path);
-        var options = option == "report"
-            ? new LaunchOptions { DataDir = data.Path, Headless = true, Frames = 1, Report = path }
-            : new LaunchOptions { DataDir = data.Path, Mute = true, Frames = 1, Screenshot = path };
+        var options = option switch
+        {
+            "report" => new LaunchOptions { DataDir = data.Path, Headless = true, Frames = 1, Report = path },
+            "record" => new LaunchOptions { DataDir = data.Path, Headless = true, Frames = 1, Record = path },
+            _ => new LaunchOptions { DataDir = data.Path, Mute = true, Frames = 1, Screenshot = path },
+        };
 
         var (code, error) = Run(options);
 
