@@ -119,4 +119,48 @@ public class BackgroundLoadTests
         Assert.Contains("\"B\"", error);
         Assert.Contains("no such tree", error);
     }
+
+    [Fact]
+    public void APacedLoadActivatesInTheFrameItIsToldWaitingForItsWorkIfNeedBe()
+    {
+        using var gate = new ManualResetEventSlim();
+        var host = RealTimeHost(("A", _ => { }), ("B", s => s.Create("inB")), ("C", s =>
+        {
+            gate.Wait(Patience);
+            s.Create("inC");
+        }));
+        host.Load("A");
+        var asked = new List<(long frame, int place, bool ready)>();
+        var activateIn = 20L;
+        host.Context.Scenes.ActivatesNow = (place, ready) =>
+        {
+            asked.Add((host.Context.FrameCount, place, ready));
+            return host.Context.FrameCount == activateIn;
+        };
+
+        // Done long before, it still waits for its frame.
+        var b = Scenes.LoadSceneAsync("B");
+        WaitForWorker(b);
+        host.Step(19);
+        Assert.Equal("A", Scenes.ActiveName);
+        Assert.Contains(asked, a => a.ready);
+        host.Step();
+        Assert.Equal("B", Scenes.ActiveName);
+
+        // Told to go while its work is still held, the frame waits for the work.
+        var c = Scenes.LoadSceneAsync("C");
+        activateIn = host.Context.FrameCount + 3;
+        host.Step(2);
+        Assert.Equal("B", Scenes.ActiveName);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            Thread.Sleep(200);
+            gate.Set();
+        });
+        host.Step();
+        Assert.True(c.isDone);
+        Assert.Equal("C", Scenes.ActiveName);
+        Assert.NotNull(host.Find("inC"));
+        Assert.All(asked, a => Assert.Equal(0, a.place));
+    }
 }

@@ -34,7 +34,12 @@ public class RecordingFileTests
         var header = Recordings.Header(Version, Commit, SceneNames.First, -7, "casual", new GameSettings { AdFillRate = 0.25f, InterstitialUnitId = "" },
             new Dictionary<string, int> { ["CoinCount"] = 537, ["actives"] = 2 }, new ScreenInfo());
         var recorder = new InputRecorder(header, Quiet);
-        foreach (var f in frames) recorder.Add(f);
+        for (var i = 0; i < frames.Length; i++)
+        {
+            recorder.Add(frames[i]);
+            // A load activated in frame 4, second of the loads under way.
+            if (i == 4) recorder.LoadActivated(1);
+        }
         var path = folder.File("run.json");
         Assert.True(recorder.Save(path, outcome));
         return path;
@@ -59,10 +64,12 @@ public class RecordingFileTests
         // Only the frames where something happened carry their input.
         Assert.True(data.Events.Length < frames.Length);
         var replay = new ReplayFrames(data);
-        foreach (var expected in frames)
+        for (var i = 0; i < frames.Length; i++)
         {
             Assert.True(replay.Next(out var f));
-            Assert.Equal(expected, f);
+            Assert.Equal(frames[i], f);
+            Assert.False(replay.LoadActivatesNow(0));
+            Assert.Equal(i == 4, replay.LoadActivatesNow(1));
         }
         Assert.False(replay.Next(out _));
         Assert.True(replay.Finished);
@@ -89,6 +96,9 @@ public class RecordingFileTests
     [InlineData("a stored value the game never writes", "progress actives 9")]
     [InlineData("a progress key with a slash", "is not a progress key")]
     [InlineData("no frames", "it has no frames")]
+    [InlineData("a load past the end", "load 0 is at frame 40")]
+    [InlineData("a load that is not a pair", "load 0 is not a frame and a place")]
+    [InlineData("a scripted player that does not exist", "no scripted player \"expert\"")]
     [InlineData("a float too large", "is damaged")]
     public void ADamagedOrForeignRecordingIsRefusedSayingWhy(string damage, string expected)
     {
@@ -118,7 +128,10 @@ public class RecordingFileTests
             case "an empty screen": events[1]!["width"] = 0; break;
             case "a stored value the game never writes": json["progress"]!["actives"] = 9; break;
             case "a progress key with a slash": json["progress"]!["../x"] = 1; break;
-            case "no frames": json["dt"] = new JsonArray(); json["events"] = new JsonArray(); break;
+            case "no frames": json["dt"] = new JsonArray(); json["events"] = new JsonArray(); json["loads"] = new JsonArray(); break;
+            case "a load past the end": json["loads"]![0]![0] = 40; break;
+            case "a load that is not a pair": json["loads"]![0] = new JsonArray(4); break;
+            case "a scripted player that does not exist": json["autoplay"] = "expert"; break;
             case "a float too large": text = text.Replace("\"dt\": [", "\"dt\": [1e39, "); break;
         }
         if (damage is not ("not json" or "cut in half" or "a repeated property" or "a float too large")) text = json.ToJsonString();
