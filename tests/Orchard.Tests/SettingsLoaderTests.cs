@@ -87,6 +87,7 @@ public class SettingsLoaderTests
     [InlineData("{\"AdFillRate\": -0.1}", "AdFillRate")]
     [InlineData("{\"Volume\": 3}", "Volume")]
     [InlineData("{\"RewardedSeconds\": -1}", "RewardedSeconds")]
+    [InlineData("{\"MaxFrameRate\": -30}", "MaxFrameRate")]
     public void OutOfRangeNumbersAreClampedWithOneLine(string json, string name)
     {
         using var dir = new TempFolder();

@@ -74,6 +74,20 @@ public sealed class GameWindow
         return saved;
     }
 
+    /// <summary>Frames a second at most: the setting when given, else the display's refresh rate, else 60.</summary>
+    public static int FrameRateFor(int setting, int refreshRate) => setting > 0 ? setting : refreshRate > 0 ? refreshRate : 60;
+
+    /// <summary>
+    /// Caps the frame rate (the window asks for vertical sync too, which not every display honours); a window
+    /// running flat out only burns the processor.
+    /// </summary>
+    public int CapFrameRate(int setting)
+    {
+        var rate = FrameRateFor(setting, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        Raylib.SetTargetFPS(rate);
+        return rate;
+    }
+
     /// <summary>Full screen as a borderless window on the current monitor, so the desktop's resolution stays.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

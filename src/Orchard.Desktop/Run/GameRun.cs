@@ -238,6 +238,8 @@ public static class GameRun
     {
         var settings = playerSettings.Current;
         if (settings.Fullscreen) window.ToggleFullscreen();
+        var rate = window.CapFrameRate(settings.MaxFrameRate);
+        log.Info($"frame rate capped at {rate} a second");
         var ctx = host.Context;
         // The sound button on screen does what M does.
         if (ctx.Platform is DesktopPlatform desktop)

@@ -36,6 +36,9 @@ public sealed class GameSettings
     /// <summary>The player chose full screen (F11).</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>Frames a second at most; 0 follows the display's refresh rate (60 when it is not known).</summary>
+    public int MaxFrameRate { get; set; }
+
     /// <summary>Share of simulated ad loads that succeed, 0..1.</summary>
     public float AdFillRate { get; set; } = 0.9f;
 

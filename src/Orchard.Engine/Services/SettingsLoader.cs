@@ -12,7 +12,7 @@ public static class SettingsLoader
     public const string FileName = "orchard.settings.json";
 
     /// <summary>Smallest and largest window side accepted, in pixels.</summary>
-    public const int MinWindow = 100, MaxWindow = 8192;
+    public const int MinWindow = 100, MaxWindow = 8192, MaxFrameRate = 1000;
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -91,6 +91,7 @@ public static class SettingsLoader
         var d = new GameSettings();
         s.WindowWidth = Clamp(s.WindowWidth, MinWindow, MaxWindow, nameof(s.WindowWidth), changed);
         s.WindowHeight = Clamp(s.WindowHeight, MinWindow, MaxWindow, nameof(s.WindowHeight), changed);
+        s.MaxFrameRate = Clamp(s.MaxFrameRate, 0, MaxFrameRate, nameof(s.MaxFrameRate), changed);
         s.Volume = Clamp(s.Volume, 0f, 1f, nameof(s.Volume), changed);
         s.MusicVolume = Clamp(s.MusicVolume, 0f, 1f, nameof(s.MusicVolume), changed);
         s.AdFillRate = Clamp(s.AdFillRate, 0f, 1f, nameof(s.AdFillRate), changed);
@@ -172,6 +173,7 @@ public static class SettingsLoader
         Int(nameof(GameSettings.WindowWidth), s => s.WindowWidth, (s, v) => s.WindowWidth = v),
         Int(nameof(GameSettings.WindowHeight), s => s.WindowHeight, (s, v) => s.WindowHeight = v),
         Bool(nameof(GameSettings.Fullscreen), s => s.Fullscreen, (s, v) => s.Fullscreen = v),
+        Int(nameof(GameSettings.MaxFrameRate), s => s.MaxFrameRate, (s, v) => s.MaxFrameRate = v),
         Float(nameof(GameSettings.Volume), s => s.Volume, (s, v) => s.Volume = v),
         Float(nameof(GameSettings.MusicVolume), s => s.MusicVolume, (s, v) => s.MusicVolume = v),
         Bool(nameof(GameSettings.Muted), s => s.Muted, (s, v) => s.Muted = v),
