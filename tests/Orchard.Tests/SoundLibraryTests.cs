@@ -117,12 +117,18 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void MusicIsAQuieterLowRateLoop()
+    public void MusicIsALowRateLoopPeakingUnderTheEffectsWithItsDrumPeaksRoundedOff()
     {
         var music = SoundLibrary.Get("Music");
 
         Assert.Equal(22050, music.SampleRate);
-        Assert.InRange(Synth.Peak(music.Samples), 0.4f, 0.55f);
+        var peak = Synth.Peak(music.Samples);
+        Assert.InRange(peak, 0.6f, 0.75f);
+        Assert.True(peak < Synth.EffectPeak);
+        double sum = 0;
+        foreach (var x in music.Samples) sum += x * x;
+        var crest = 20 * Math.Log10(peak / Math.Sqrt(sum / music.Samples.Length));
+        Assert.InRange(crest, 8, 12);
         Assert.Equal(44100, SoundLibrary.Get("Ding").SampleRate);
     }
 

@@ -19,11 +19,14 @@ public static class MenuCommon
         bg.AddComponent(new SpriteRenderer { sprite = SpriteLibrary.Get(backdrop), sortingLayerName = "Background" });
     }
 
+    /// <summary>The music source's volume; the tune's own level is set where it is made (see the music loop).</summary>
+    public const float MusicVolume = 1f;
+
     /// <summary>The music object; the first one is kept across loads, later copies remove themselves.</summary>
     public static void Music(Scene scene)
     {
         var o = scene.Create("GameMusicPlayer");
-        o.AddComponent(new AudioSource { loop = true, volume = 0.5f });
+        o.AddComponent(new AudioSource { loop = true, volume = MusicVolume });
         o.AddComponent(new GameMusicPlayer());
         // The loop takes a tenth of a second to make; it starts playing once made, not before the first frame.
         o.AddComponent(new MusicWhenReady { Pending = SoundLibrary.GetAsync("Music") });

@@ -9,5 +9,8 @@ public static class PlayableSceneBuilder
         var refs = new PlayableRefs(season);
         World.PlayableWorld.Build(scene, refs);
         Ui.PlayableUi.Build(scene, refs);
+        // The music plays in a match however it was reached: from the menu its player is kept, and this copy
+        // gives way to it; a match started directly brings its own.
+        Menu.MenuCommon.Music(scene);
     }
 }

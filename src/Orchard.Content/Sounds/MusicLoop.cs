@@ -12,7 +12,12 @@ internal static class MusicLoop
     private const int R = MusicRate;
     private const float Beat = 60f / 96f;
     private const int Bars = 8;
-    private const float Peak = 0.5f;
+    // Set by measuring the game's output: with the music source at full volume and the default master volume the
+    // tune sits near −18 dBFS RMS, where casual games put their music, with room above it for the effects.
+    private const float Peak = 0.7f;
+
+    // A gentle soft clip trims the drum peaks, so the tune carries at that level without loud transients.
+    private const float Drive = 1.5f;
 
     // Chord roots per bar as MIDI notes, with the triad built on top.
     private static readonly int[] Roots = [48, 45, 41, 43, 48, 45, 41, 43];
@@ -66,7 +71,7 @@ internal static class MusicLoop
         }
         var result = WrapTail(buf, loop);
         LoopReverb.Apply(result, R, 0.3f);
-        return Normalize(result, Peak);
+        return Normalize(Saturate(result, Drive), Peak);
     }
 
     // Slow-swelling detuned sines for the chord; the swell overlaps the next bar so changes stay smooth.

@@ -135,6 +135,17 @@ internal static class Synth
         return buf;
     }
 
+    /// <summary>Soft-clips the buffer (tanh) with its peak scaled to <paramref name="drive"/> first; it rounds off the loudest peaks.</summary>
+    public static float[] Saturate(float[] buf, float drive)
+    {
+        var current = Peak(buf);
+        if (current <= 0f) return buf;
+        var k = drive / current;
+        for (var i = 0; i < buf.Length; i++)
+            buf[i] = MathF.Tanh(buf[i] * k);
+        return buf;
+    }
+
     /// <summary>Quarter-sine ramps at both ends, so a clip starts and stops exactly at zero.</summary>
     public static void FadeEdges(float[] buf, int rate, float fadeIn, float fadeOut)
     {

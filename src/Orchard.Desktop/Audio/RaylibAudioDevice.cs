@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orchard.Engine.Audio;
 using Orchard.Engine.Services;
 using Raylib_cs;
@@ -6,13 +8,23 @@ namespace Orchard.Desktop;
 
 /// <summary>
 /// Sound through raylib (miniaudio). One-shots play as sounds (with aliases so a clip can overlap itself); loops
-/// play as streams fed from the clip in <see cref="Update"/>, because a raylib sound cannot loop. Without a sound
-/// device every call is a no-op after one warning, and voices are still handed out.
+/// play as streams fed from the clip in <see cref="Update"/>, because a raylib sound cannot loop. A clip starts at
+/// most once a frame, and the whole mix passes a peak limiter on its way to the speakers, so nothing clips; closing
+/// fades it out. Without a sound device every call is a no-op after one warning, and voices are still handed out.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice
 {
     /// <summary>Overlapping copies of one clip; more than this and the oldest is cut off.</summary>
-    public const int MaxCopiesPerClip = 8;
+    public const int MaxCopiesPerClip = VoiceGate.MaxCopies;
+
+    /// <summary>How long the sound takes to fade out when the device closes.</summary>
+    public const float FadeSeconds = 0.15f;
+
+    // Raylib mixes in 32-bit float stereo; the device's own rate is not reported, and it only sets the release time.
+    private const int MixChannels = 2, MixRate = 48000;
+
+    // The limiter of the open device, run by the audio thread on every mixed buffer.
+    private static PeakLimiter _mixLimiter;
 
     // Frames per stream half-buffer: about 93 ms at 44.1 kHz, so a slow frame does not starve a loop.
     private const int StreamFrames = 4096;
@@ -42,7 +54,19 @@ public sealed class RaylibAudioDevice : IAudioDevice
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        _mixLimiter = new PeakLimiter(MixRate);
+        unsafe { Raylib.AttachAudioMixedProcessor(&LimitMix); }
     }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe void LimitMix(void* buffer, uint frames)
+    {
+        var limiter = _mixLimiter;
+        if (limiter == null || buffer == null) return;
+        limiter.Process(new Span<float>(buffer, (int)frames * MixChannels), MixChannels);
+    }
+
+    private readonly VoiceGate _gate = new();
 
     public bool Available { get; private set; }
 
@@ -66,6 +90,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         var voice = NextVoice();
         if (!Available || clip == null || clip.Samples.Length == 0) return voice;
+        // A repeat of a clip already started this frame adds nothing the ear hears, only a peak.
+        if (!loop && !_gate.Admit(clip)) return voice;
         if (loop) StartLoop(clip, volume, voice);
         else StartOneShot(clip, volume, voice);
         return voice;
@@ -139,6 +165,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public void Update()
     {
+        _gate.NextFrame();
         if (!Available) return;
         for (var i = 0; i < _loops.Count; i++)
         {
@@ -151,6 +178,16 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public void Close()
     {
         if (!Available) return;
+        // Fade to silence first (the loops kept fed meanwhile): cutting the sound mid-wave clicks.
+        _mixLimiter?.FadeOut(FadeSeconds);
+        var until = Environment.TickCount64 + (long)(FadeSeconds * 1000) + 60;
+        while (Environment.TickCount64 < until)
+        {
+            Update();
+            Thread.Sleep(5);
+        }
+        unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
+        _mixLimiter = null;
         foreach (var l in _loops)
         {
             Raylib.StopAudioStream(l.Stream);

@@ -34,12 +34,13 @@ public class GameHost
     public void Tick(float dt, in InputSnapshot input) => Loop.Tick(dt, input);
 
     /// <summary>Builds a context for a run without a window: memory store, silent audio, scripted ads, seeded random.</summary>
-    public static GameContext HeadlessContext(int seed, IProgressStore store = null, IAdSdk ads = null, GameLog log = null)
+    public static GameContext HeadlessContext(int seed, IProgressStore store = null, IAdSdk ads = null, GameLog log = null,
+        IAudioDevice audio = null)
     {
         log ??= new GameLog { ToStandardError = false };
         return new GameContext(
             store ?? new MemoryProgressStore(),
-            new SilentAudioDevice(),
+            audio ?? new SilentAudioDevice(),
             ads ?? new ScriptedAdSdk(),
             new GameRandom(seed),
             log,

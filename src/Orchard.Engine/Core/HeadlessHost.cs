@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orchard.Engine.Ads;
+using Orchard.Engine.Audio;
 using Orchard.Engine.Input;
 using Orchard.Engine.Services;
 using Orchard.Engine.UI;
@@ -17,8 +18,9 @@ public sealed class HeadlessHost : GameHost
     /// <summary>How long a background load takes headless, whatever its work costs, so runs repeat frame for frame.</summary>
     public const float LoadSeconds = 0.1f;
 
-    public HeadlessHost(Action<GameContext> installContent, int seed = 1, IProgressStore store = null, IAdSdk ads = null)
-        : base(HeadlessContext(seed, store, ads), installContent)
+    public HeadlessHost(Action<GameContext> installContent, int seed = 1, IProgressStore store = null, IAdSdk ads = null,
+        IAudioDevice audio = null)
+        : base(HeadlessContext(seed, store, ads, audio: audio), installContent)
     {
         Context.Scenes.FixedLoadSeconds = LoadSeconds;
     }
