@@ -19,7 +19,7 @@ public static class Program
         var seeds = new Option<int>("--seeds") { Description = "Seeds per scene and skill", DefaultValueFactory = _ => 5 };
         var jobs = new Option<int>("--jobs") { Description = "Games run at once", DefaultValueFactory = _ => Environment.ProcessorCount };
         var seconds = new Option<int>("--seconds") { Description = "Longest season run, in seconds of play", DefaultValueFactory = _ => 1800 };
-        var endless = new Option<int>("--endless-seconds") { Description = "Longest endless run, in seconds of play", DefaultValueFactory = _ => 600 };
+        var endless = new Option<int>("--endless-seconds") { Description = "Longest endless run, in seconds of play", DefaultValueFactory = _ => 300 };
         var root = new RootCommand("Orchard balance: every season and the endless scene played by each scripted skill.")
         {
             seeds, jobs, seconds, endless,
