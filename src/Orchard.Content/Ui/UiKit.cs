@@ -89,6 +89,7 @@ public static class UiKit
         return o.AddComponent(new Text
         {
             text = text, fontSize = size, color = color, alignment = align, outlineColor = outline ?? Palette.TextOutline,
+            resizeTextForBestFit = true,
         });
     }
 

@@ -113,6 +113,11 @@ public sealed class UiRenderer
         if (string.IsNullOrEmpty(t.text) || t.color.a <= 0f) return;
         var size = t.fontSize * scale * _scale;
         var dest = ToScreen(rect);
+        if (t.resizeTextForBestFit)
+        {
+            var width = _font.Measure(t.text, size).X + 2 * MathF.Max(1f, size * 0.06f);
+            if (width > dest.Width && width > 0) size *= dest.Width / width;
+        }
         var align = TextAlign.Of(t.alignment);
         var at = new Vector2(dest.X + dest.Width * align.X, dest.Y + dest.Height * align.Y);
         var outline = t.outlineColor.a > 0f ? MathF.Max(1f, size * 0.06f) : 0f;

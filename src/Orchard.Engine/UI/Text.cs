@@ -22,9 +22,16 @@ public sealed class Text : Graphic
     /// <summary>Wrap lines that do not fit the rectangle's width.</summary>
     public bool wrap { get; set; } = true;
 
+    /// <summary>Drawn smaller when its widest line would not fit the rectangle's width, never larger.</summary>
+    public bool resizeTextForBestFit { get; set; }
+
     internal override Component CloneFor(SceneObject target)
     {
-        var t = new Text { text = text, fontSize = fontSize, alignment = alignment, bold = bold, outlineColor = outlineColor, wrap = wrap };
+        var t = new Text
+        {
+            text = text, fontSize = fontSize, alignment = alignment, bold = bold, outlineColor = outlineColor, wrap = wrap,
+            resizeTextForBestFit = resizeTextForBestFit,
+        };
         t.CopyGraphicFrom(this);
         return t;
     }
