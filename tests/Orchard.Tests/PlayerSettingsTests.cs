@@ -134,14 +134,15 @@ public class PlayerSettingsTests
         File.WriteAllText(f.UserFile, """{ "Volume": 0.6 }""");
         var settings = f.Load();
         var ctx = GameHost.HeadlessContext(1);
-        ctx.Audio.MasterVolume = settings.Current.Volume;
+        ctx.Preferences = new GamePreferences(settings.Current, ctx.Mix, () => settings.Save());
 
         GameRun.ToggleMute(ctx, settings);
         Assert.Equal(0f, ctx.Audio.MasterVolume);
         Assert.True(f.Load().Current.Muted);
 
         GameRun.ToggleMute(ctx, settings);
-        Assert.Equal(0.6f, ctx.Audio.MasterVolume);
+        // The mute is the device's master level alone; the player's volume stays in the mix throughout.
+        Assert.Equal((1f, 0.6f), (ctx.Audio.MasterVolume, ctx.Mix.Effects));
         Assert.False(f.Load().Current.Muted);
     }
 

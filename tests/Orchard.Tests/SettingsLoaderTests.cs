@@ -27,7 +27,8 @@ public class SettingsLoaderTests
         Assert.Equal("https://www.instagram.com/", s.SocialLink);
         Assert.Equal("https://play.google.com/store", s.StoreLink);
         Assert.Equal((450, 800), (s.WindowWidth, s.WindowHeight));
-        Assert.Equal((0.8f, 0.5f, 0.9f, 1.5f), (s.Volume, s.MusicVolume, s.AdFillRate, s.AdLoadSeconds));
+        Assert.Equal((0.8f, 0.8f, 0.9f, 1.5f), (s.Volume, s.MusicVolume, s.AdFillRate, s.AdLoadSeconds));
+        Assert.Equal((false, "RedGreen"), (s.ColourMarks, s.Palette));
         Assert.Equal((false, false), (s.AdFailAll, s.AdCloseEarly));
         Assert.Equal((5f, 15f), (s.InterstitialSeconds, s.RewardedSeconds));
     }

@@ -25,6 +25,7 @@ public static class FirstScene
         play.onClick.Bind(startUp, nameof(StartUp.PlayGame));
         Balance(menu);
         SoundButton.Build(menu, -70, -70, 100, 1, 1);
+        SettingsPanel.Opener(menu, SettingsPanel.Build(scene), -190, -70, 100, 1, 1);
 
         SeasonPanel(menu, startUp);
         startUp.TreasurePanel = TreasurePanel(canvas);

@@ -26,7 +26,7 @@ public static class MenuCommon
     public static void Music(Scene scene)
     {
         var o = scene.Create("GameMusicPlayer");
-        o.AddComponent(new AudioSource { loop = true, volume = MusicVolume });
+        o.AddComponent(new AudioSource { loop = true, volume = MusicVolume, channel = AudioChannel.Music });
         o.AddComponent(new GameMusicPlayer());
         // The loop takes a tenth of a second to make; it starts playing once made, not before the first frame.
         o.AddComponent(new MusicWhenReady { Pending = SoundLibrary.GetAsync("Music") });

@@ -33,6 +33,7 @@ public static class SpriteLibrary
         LabelPainter.AddTo(table);
         UiPainter.AddTo(table);
         IconPainter.AddTo(table);
+        MarkPainter.AddTo(table);
         return table;
     }
 }

@@ -1,3 +1,5 @@
+using Orchard.Content.Ui;
+
 namespace Orchard.Content.Templates;
 
 /// <summary>
@@ -40,6 +42,9 @@ public static class BasketTemplate
     /// </summary>
     public const float DividerFront = 2.25f, DividerBack = 2.55f, DividerHeight = 0.5f;
 
+    /// <summary>The colour marks: their distance either side of the label and their height above the centre (world units).</summary>
+    public const float MarkX = 1.5f, MarkY = 0.1f;
+
     /// <summary>The catch trigger's left and right edges from the centre, and its top above the floor.</summary>
     public const float TriggerLeft = -1.96f, TriggerRight = 2.00f, TriggerTop = 0.25f;
 
@@ -51,6 +56,7 @@ public static class BasketTemplate
         {
             sprite = StretchedSprite.Get("BasketLong", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
         });
+        root.AddComponent(MatchLook.Basket());
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
         root.AddComponent(new BoxCollider2D
         {
@@ -100,6 +106,15 @@ public static class BasketTemplate
             Local(DividerFront, -0.1f), Local(DividerBack, -0.1f), Local(DividerBack, 0), Local(DividerFront, DividerHeight),
         ];
         divider.AddComponent(new PolygonCollider2D { points = ridge, friction = 0 });
+
+        // The colour marks either side of the label, at its height, for players who cannot tell the colours by hue.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var mark = Parts.Child(root, "Mark", side * MarkX / ScaleX, MarkY / ScaleY);
+            mark.Transform.localScale = new Vector3(1 / ScaleX, 1 / ScaleY, 1);
+            mark.AddComponent(new SpriteRenderer { sprite = Sprites.SpriteLibrary.Get("MarkRed"), sortingLayerName = "Effects" });
+            mark.AddComponent(MatchLook.OfParent());
+        }
         return root;
     }
 

@@ -27,6 +27,10 @@ public static class ColourButtons
         var winter = facts.Season == Season.Winter;
         var red = Colour(panel, "RedBtn", "RED", Palette.Berry, -ButtonX, winter ? "for green baskets" : null);
         var green = Colour(panel, "GreenBtn", "GREEN", Palette.Leaf, ButtonX, winter ? "for red baskets" : null);
+        // Each shows the mark of the baskets it catches: in Winter the other colour's.
+        MatchLook.ColourButton(red, MatchColour.Red, winter ? MatchColour.Green : MatchColour.Red);
+        MatchLook.ColourButton(green, MatchColour.Green, winter ? MatchColour.Red : MatchColour.Green);
+        PaletteText.FollowAll(panel);
         red.onClick.BindWithButton(script, nameof(ButtonScript.ButtonName), red);
         green.onClick.BindWithButton(script, nameof(ButtonScript.ButtonName), green);
 

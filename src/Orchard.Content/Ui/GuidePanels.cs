@@ -122,6 +122,7 @@ public static class GuidePanels
         hand.SceneObject.Transform.localRotation = 20;
         // A choice of two has nothing single to point at.
         if (step.Beside != null) hand.SceneObject.SetActive(false);
+        PaletteText.FollowAll(card);
         return card;
     }
 
@@ -129,6 +130,8 @@ public static class GuidePanels
     {
         var b = Button(card, name, step.Caption, null, step.Tint, x, -150, w, 104, fontSize: 44);
         b.onClick.Bind(script, step.Action);
-        if (step.Picks != null) b.onClick.BindWithButton(buttons, nameof(ButtonScript.ButtonName), step.Picks);
+        if (step.Picks == null) return;
+        b.onClick.BindWithButton(buttons, nameof(ButtonScript.ButtonName), step.Picks);
+        MatchLook.Like(b, step.Picks);
     }
 }

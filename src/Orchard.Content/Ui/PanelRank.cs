@@ -7,5 +7,6 @@ namespace Orchard.Content.Ui;
 public static class PanelRank
 {
     public const int Guide = 10, SeasonChoice = 10, AddCoinBox = 20, Treasure = 20, PauseMenu = 30, Offer = 40, GameOver = 50,
-        SeasonClear = 60, CoinPrize = 70, FocusResume = 80, Loading = 90, Spare = 0;
+        SeasonClear = 60, CoinPrize = 70, FocusResume = 80, Loading = 90, Spare = 0,
+        Settings = 35;
 }

@@ -13,7 +13,8 @@ public static class PauseMenuPanel
     public const float RowY = -275.1f, SideX = 177.4f;
 
     /// <summary>The heading line and the season's row, just under the HUD.</summary>
-    private const float HeadingY = 302, SeasonRowY = 246, ResumeY = 110;
+    public const float HeadingY = 302;
+    private const float SeasonRowY = 246, ResumeY = 110;
 
     public static SceneObject Build(SceneObject pauseCanvas, SeasonFacts facts, PauseScript pause, ADManager ads)
     {

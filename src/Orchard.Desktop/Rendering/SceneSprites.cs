@@ -45,6 +45,11 @@ public static class SceneSprites
                     Add(s.backgroundSprite, found);
                     Add(s.fillSprite, found);
                     break;
+                case ColourMark m:
+                    Add(m.red, found);
+                    Add(m.green, found);
+                    Add(m.other, found);
+                    break;
             }
         }
         for (var i = 0; i < o.ChildCount; i++) Collect(o.Children[i], found, everything);

@@ -18,6 +18,8 @@ public sealed class UiRenderer
     private readonly TextFont _font;
     private ViewportRect _view;
     private float _scale;
+    private bool _marks;
+    private ColourPalette _palette;
 
     public UiRenderer(TextureCache textures, TextFont font)
     {
@@ -31,6 +33,9 @@ public sealed class UiRenderer
         if (viewport.IsEmpty) return;
         _view = viewport;
         _scale = viewport.Width / UiLayout.CanvasWidth;
+        var preferences = Runtime.Current.Preferences;
+        _marks = preferences.ColourMarks;
+        _palette = preferences.Palette;
         UiInput.CollectCanvases(_canvases);
         _top = UiInput.TopModal(_canvases);
         for (var i = 0; i < _canvases.Count; i++) DrawTree(_canvases[i]);
@@ -71,13 +76,26 @@ public sealed class UiRenderer
 
     private void DrawImage(SceneObject o, Image img, RectF rect)
     {
-        var color = img.color;
+        var color = ColourView.Drawn(img.color, o.GetComponent<PaletteColour>(), _palette);
         var button = o.GetComponent<Button>();
         if (button != null) color = color.Multiply(button.CurrentTint);
         if (color.a <= 0f) return;
+        var sprite = img.sprite;
+        var mark = o.GetComponent<ColourMark>();
+        if (mark != null)
+        {
+            // With marks on the mark takes the picture's place; without, only a picture of its own is drawn.
+            var shape = ColourView.MarkOf(mark, _marks);
+            if (shape != null)
+            {
+                var at = ToScreen(rect);
+                SpriteDrawing.Stretch(_textures.Get(shape), shape, Fit(at, shape), Orchard.Engine.Rendering.Color.white.WithAlpha(color.a).ToRaylib());
+                return;
+            }
+            if (sprite == null) return;
+        }
         var tint = color.ToRaylib();
         var dest = ToScreen(rect);
-        var sprite = img.sprite;
         if (sprite == null)
         {
             if (img.type == ImageType.Filled) dest.Width *= Math.Clamp(img.fillAmount, 0f, 1f);

@@ -18,6 +18,8 @@ public sealed class WorldRenderer
     private ViewportRect _view;
     private Vector2 _camera;
     private float _ppu;
+    private bool _marks;
+    private ColourPalette _palette;
 
     public WorldRenderer(TextureCache textures, TextFont font, SortingLayers layers = null)
     {
@@ -39,6 +41,8 @@ public sealed class WorldRenderer
         var c = camera.Transform.position;
         _camera = new Vector2(c.X, c.Y);
         _ppu = viewport.Height / camera.ViewHeight;
+        _marks = context.Preferences.ColourMarks;
+        _palette = context.Preferences.Palette;
 
         _items.Clear();
         var scenes = context.Scenes;
@@ -77,14 +81,20 @@ public sealed class WorldRenderer
 
     private void DrawSprite(SpriteRenderer s)
     {
-        if (s.sprite == null) return;
-        var tint = s.color.Multiply(s.materialColor);
+        var sprite = s.sprite;
+        var o = s.SceneObject;
+        var mark = o.GetComponent<ColourMark>();
+        if (mark != null) sprite = ColourView.MarkOf(mark, _marks);
+        if (sprite == null) return;
+        var tint = ColourView.Drawn(s.color, o.GetComponent<PaletteColour>(), _palette).Multiply(s.materialColor);
         if (tint.a <= 0f) return;
         var t = s.Transform;
         var p = t.position;
         var scale = t.lossyScale;
-        SpriteDrawing.Draw(_textures.Get(s.sprite), s.sprite, ToScreen(new Vector2(p.X, p.Y)), _ppu,
-            new Vector2(scale.X, scale.Y), t.rotation, s.flipX, s.flipY, tint.ToRaylib());
+        // A mark keeps its shape when the basket under it is stretched.
+        var size = mark != null ? new Vector2(MathF.Abs(scale.Y), MathF.Abs(scale.Y)) : new Vector2(scale.X, scale.Y);
+        SpriteDrawing.Draw(_textures.Get(sprite), sprite, ToScreen(new Vector2(p.X, p.Y)), _ppu,
+            size, mark != null ? 0f : t.rotation, s.flipX, s.flipY, tint.ToRaylib());
     }
 
     private void DrawText(TextMesh t)

@@ -77,7 +77,11 @@ public static class GameRun
             return CommandLine.UsageError;
         }
 
-        GameContext MakeContext(IAudioDevice audio) => CreateContext(settings, store, seed, log, audio, openLinks: !o.Headless && recording == null);
+        // A replay's own presses in the settings panel are the recorded player's: shown, never saved, never the viewer's window.
+        var fullscreen = new FullscreenSwitch();
+        Action save = recording == null ? () => playerSettings.Save() : null;
+        GameContext MakeContext(IAudioDevice audio) => CreateContext(settings, save, recording == null ? fullscreen.Apply : null, store, seed, log, audio,
+            openLinks: !o.Headless && recording == null);
         GameWindow window = null;
         GameHost host;
         TextFont font = null;
@@ -90,13 +94,14 @@ public static class GameRun
         }
         else
         {
-            window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = o.Mute || settings.Muted ? 0f : settings.Volume },
+            window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = o.Mute || settings.Muted ? 0f : 1f },
                 MakeContext, first, out host, out font, out textures);
             if (window == null)
             {
                 log.Close();
                 return 1;
             }
+            fullscreen.Window = window;
         }
         var ctx = host.Context;
 
@@ -211,7 +216,8 @@ public static class GameRun
 
     private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
 
-    private static GameContext CreateContext(GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio, bool openLinks)
+    private static GameContext CreateContext(GameSettings settings, Action save, Action<bool> fullscreen, IProgressStore store, int seed, GameLog log,
+        IAudioDevice audio, bool openLinks)
     {
         var ads = new SimulatedAdNetwork(new SimulatedAdOptions
         {
@@ -225,11 +231,13 @@ public static class GameRun
             Log = log,
         });
         var platform = new DesktopPlatform(log, openLinks);
-        return new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
+        var ctx = new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
         {
             Links = new LinkSettings { SocialLink = settings.SocialLink, StoreLink = settings.StoreLink },
             AdIds = new AdSettings { AppId = settings.AdAppId, InterstitialUnitId = settings.InterstitialUnitId, RewardedUnitId = settings.RewardedUnitId },
         };
+        ctx.Preferences = new GamePreferences(settings, ctx.Mix, save, fullscreen);
+        return ctx;
     }
 
     private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
@@ -265,9 +273,13 @@ public static class GameRun
             // Full screen and sound are the viewer's, in a replay too; they change nothing in the game's run.
             if ((input.KeysPressed & GameKeys.FullScreen) != 0)
             {
-                window.ToggleFullscreen();
-                settings.Fullscreen = window.IsFullscreen;
-                playerSettings.Save();
+                if (replay == null) ctx.Preferences.Fullscreen = !window.IsFullscreen;
+                else
+                {
+                    window.ToggleFullscreen();
+                    settings.Fullscreen = window.IsFullscreen;
+                    playerSettings.Save();
+                }
             }
             if ((input.KeysPressed & GameKeys.Mute) != 0) ToggleMute(ctx, playerSettings);
             input.KeysPressed &= ~(GameKeys.FullScreen | GameKeys.Mute);
@@ -319,7 +331,8 @@ public static class GameRun
     {
         var settings = playerSettings.Current;
         var muted = ctx.Audio.MasterVolume > 0;
-        ctx.Audio.MasterVolume = muted ? 0f : settings.Volume;
+        // The volumes themselves live in the mix; the device's master level is the mute alone.
+        ctx.Audio.MasterVolume = muted ? 0f : 1f;
         if (!save) return;
         settings.Muted = muted;
         playerSettings.Save();

@@ -19,6 +19,9 @@ public sealed class AudioSource : Component
 
     public AudioClip clip { get; set; }
 
+    /// <summary>Which of the player's volumes it follows.</summary>
+    public AudioChannel channel { get; set; }
+
     public bool loop { get; set; }
 
     /// <summary>Plays when the source becomes active and enabled.</summary>
@@ -30,7 +33,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_voice != 0) Device.SetVolume(_voice, _volume);
+            ApplyVolume();
         }
     }
 
@@ -59,12 +62,21 @@ public sealed class AudioSource : Component
 
     private static IAudioDevice Device => Runtime.Current.Audio;
 
+    /// <summary>The volume handed to the device: its own times its channel's level.</summary>
+    public float MixedVolume => _volume * Runtime.Current.Mix.Level(channel);
+
+    /// <summary>Hands the playing voice its volume again (the source's or the mix changed).</summary>
+    internal void ApplyVolume()
+    {
+        if (_voice != 0) Device.SetVolume(_voice, MixedVolume);
+    }
+
     /// <summary>Starts the clip from its beginning.</summary>
     public void Play()
     {
         if (clip == null || !_enabled || !IsAlive) return;
         if (_voice != 0) Device.Stop(_voice);
-        _voice = Device.Play(clip, _volume, loop);
+        _voice = Device.Play(clip, MixedVolume, loop);
         _playing = true;
         _paused = false;
         _position = 0;
@@ -76,7 +88,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || !_enabled || !IsAlive) return;
-        Device.Play(oneShot, _volume * volumeScale, false);
+        Device.Play(oneShot, MixedVolume * volumeScale, false);
         OneShotCount++;
         LastOneShot = oneShot;
     }
@@ -147,5 +159,5 @@ public sealed class AudioSource : Component
     }
 
     internal override Component CloneFor(SceneObject target) =>
-        new AudioSource { clip = clip, loop = loop, playOnAwake = playOnAwake, _volume = _volume, _enabled = _enabled };
+        new AudioSource { clip = clip, channel = channel, loop = loop, playOnAwake = playOnAwake, _volume = _volume, _enabled = _enabled };
 }

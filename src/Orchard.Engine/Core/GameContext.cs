@@ -17,6 +17,8 @@ public sealed class GameContext
         Random = random;
         Log = log;
         Platform = platform;
+        Mix = new AudioMix(Scenes);
+        Preferences = new GamePreferences(new GameSettings(), Mix);
         Lifecycle = new LifecycleDriver(this);
         Scheduler = new Scheduler(this);
     }
@@ -25,6 +27,12 @@ public sealed class GameContext
     public GameTime Time { get; } = new();
     public IProgressStore Store { get; }
     public IAudioDevice Audio { get; }
+
+    /// <summary>The player's effect and music volumes, applied to every source.</summary>
+    public AudioMix Mix { get; }
+
+    /// <summary>The player's choices (volumes, colour marks, palette, full screen); the host may give its own.</summary>
+    public IPlayerPreferences Preferences { get; set; }
     public IAdSdk Ads { get; }
     public GameRandom Random { get; }
     public GameLog Log { get; }

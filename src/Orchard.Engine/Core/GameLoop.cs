@@ -14,6 +14,7 @@ public sealed class GameLoop
     private readonly Queue<bool> _focusEvents = new();
     private float _accumulator;
     private Button _pressed;
+    private Slider _dragged;
 
     public GameLoop(GameContext ctx)
     {
@@ -41,7 +42,7 @@ public sealed class GameLoop
         ctx.Scenes.BeginFrame(dt);
 
         // 2. Input and platform events.
-        ctx.Input.Current = input;
+        ctx.Input.Current = UiInput.BackToTopPanel(input);
         HandlePointer(input);
         ctx.Focus.Handle(input);
         while (ctx.Input.QueuedButtonClicks.Count > 0) UiInput.ClickButton(ctx.Input.QueuedButtonClicks.Dequeue());
@@ -92,6 +93,7 @@ public sealed class GameLoop
         ctx.Lifecycle.RemoveDead();
 
         if (ctx.Store.Dirty) ctx.Store.Flush();
+        if (!input.PointerDown) ctx.Preferences.Flush();
         ctx.Audio.Update();
     }
 
@@ -120,7 +122,7 @@ public sealed class GameLoop
 
     private void HandlePointer(in InputSnapshot input)
     {
-        if (!input.PointerPressed && !input.PointerReleased) return;
+        if (!input.PointerPressed && !input.PointerReleased && _dragged == null) return;
         var canvas = UiLayout.ViewportToCanvas(input.Pointer, _ctx.Screen.width, _ctx.Screen.height);
         if (input.PointerPressed)
         {
@@ -131,6 +133,14 @@ public sealed class GameLoop
                 b.IsPressed = true;
             }
             else if (b != null && b.IsAlive) b.DisabledClick();
+            else if (b == null) _dragged = UiInput.SliderAt(canvas);
+        }
+        if (_dragged != null)
+        {
+            // A bar follows the pointer while it is held, also outside the bar, until it is let go.
+            if (_dragged.IsAlive && _dragged.SceneObject.activeInHierarchy && (input.PointerDown || input.PointerPressed))
+                UiInput.Drag(_dragged, canvas);
+            if (input.PointerReleased || !input.PointerDown) _dragged = null;
         }
         if (input.PointerReleased && _pressed != null)
         {

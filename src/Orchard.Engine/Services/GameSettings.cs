@@ -1,6 +1,8 @@
+using Orchard.Engine.Rendering;
+
 namespace Orchard.Engine.Services;
 
-/// <summary>The desktop's settings: ad identifiers and the simulated ad network, links, window, full screen and sound.</summary>
+/// <summary>The desktop's settings: ad identifiers and the simulated ad network, links, window, full screen, sound and colours.</summary>
 public sealed class GameSettings
 {
     /// <summary>Application identifier handed to the ad SDK.</summary>
@@ -28,7 +30,7 @@ public sealed class GameSettings
     public float Volume { get; set; } = 0.8f;
 
     /// <summary>Music volume, 0..1.</summary>
-    public float MusicVolume { get; set; } = 0.5f;
+    public float MusicVolume { get; set; } = 0.8f;
 
     /// <summary>The player turned the sound off (M); the volumes are kept for when it comes back on.</summary>
     public bool Muted { get; set; }
@@ -38,6 +40,12 @@ public sealed class GameSettings
 
     /// <summary>Frames a second at most; 0 follows the display's refresh rate (60 when it is not known).</summary>
     public int MaxFrameRate { get; set; }
+
+    /// <summary>A shape on every basket and colour button (round for red, square for green).</summary>
+    public bool ColourMarks { get; set; }
+
+    /// <summary>The colours a match is drawn in: "RedGreen" (the rules' own) or "OrangeBlue".</summary>
+    public string Palette { get; set; } = nameof(ColourPalette.RedGreen);
 
     /// <summary>Share of simulated ad loads that succeed, 0..1.</summary>
     public float AdFillRate { get; set; } = 0.9f;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orchard.Engine.Rendering;
 
 namespace Orchard.Engine.Services;
 
@@ -103,8 +104,15 @@ public static class SettingsLoader
         s.RewardedUnitId = Text(s.RewardedUnitId, d.RewardedUnitId, nameof(s.RewardedUnitId), changed);
         s.SocialLink = Link(s.SocialLink, d.SocialLink, nameof(s.SocialLink), changed);
         s.StoreLink = Link(s.StoreLink, d.StoreLink, nameof(s.StoreLink), changed);
+        s.Palette = PaletteName(s.Palette, nameof(s.Palette), changed);
         return changed;
     }
+
+    /// <summary>The palette a name stands for, in any case; an unknown name is the rules' own colours.</summary>
+    public static ColourPalette PaletteOf(string name) =>
+        Enum.TryParse<ColourPalette>(name, ignoreCase: true, out var p) && Enum.IsDefined(p) && !int.TryParse(name, out _)
+            ? p
+            : ColourPalette.RedGreen;
 
     /// <summary>Writes a file holding every setting at its default value (the shipped example).</summary>
     public static void WriteDefaults(string path) => Write(path, new GameSettings());
@@ -177,6 +185,8 @@ public static class SettingsLoader
         Float(nameof(GameSettings.Volume), s => s.Volume, (s, v) => s.Volume = v),
         Float(nameof(GameSettings.MusicVolume), s => s.MusicVolume, (s, v) => s.MusicVolume = v),
         Bool(nameof(GameSettings.Muted), s => s.Muted, (s, v) => s.Muted = v),
+        Bool(nameof(GameSettings.ColourMarks), s => s.ColourMarks, (s, v) => s.ColourMarks = v),
+        Text(nameof(GameSettings.Palette), s => s.Palette, (s, v) => s.Palette = v),
         Float(nameof(GameSettings.AdFillRate), s => s.AdFillRate, (s, v) => s.AdFillRate = v),
         Float(nameof(GameSettings.AdLoadSeconds), s => s.AdLoadSeconds, (s, v) => s.AdLoadSeconds = v),
         Bool(nameof(GameSettings.AdFailAll), s => s.AdFailAll, (s, v) => s.AdFailAll = v),
@@ -255,6 +265,14 @@ public static class SettingsLoader
         if (!string.IsNullOrWhiteSpace(value)) return value;
         changed.Add(name);
         return fallback;
+    }
+
+    private static string PaletteName(string value, string name, List<string> changed)
+    {
+        var palette = PaletteOf(value).ToString();
+        if (string.Equals(value, palette, StringComparison.OrdinalIgnoreCase)) return palette;
+        changed.Add(name);
+        return palette;
     }
 
     private static string Link(string value, string fallback, string name, List<string> changed)

@@ -35,7 +35,7 @@ public sealed class Button : Component
     internal void Click()
     {
         ClickCount++;
-        if (clickSound != null) Runtime.Current.Audio.Play(clickSound, 0.7f, false);
+        if (clickSound != null) Runtime.Current.Audio.Play(clickSound, 0.7f * Runtime.Current.Mix.Effects, false);
         onClick.Invoke();
     }
 

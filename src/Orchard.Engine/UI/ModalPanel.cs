@@ -12,5 +12,13 @@ public sealed class ModalPanel : Component
     /// <summary>Higher ranks go on top.</summary>
     public int rank { get; set; }
 
-    internal override Component CloneFor(SceneObject target) => new ModalPanel { rank = rank };
+    /// <summary>
+    /// The button the back key presses while this panel is on top, instead of the key reaching the game (none: the
+    /// game's own back rules apply).
+    /// </summary>
+    public Button backButton { get; set; }
+
+    internal override Component CloneFor(SceneObject target) => new ModalPanel { rank = rank, backButton = backButton };
+
+    internal override void Remap(CloneMap map) => backButton = map.Map(backButton);
 }

@@ -17,6 +17,9 @@ public sealed class Slider : Component
         set => _value = float.IsNaN(value) ? minValue : Math.Clamp(value, minValue, MathF.Max(minValue, maxValue));
     }
 
+    /// <summary>The pointer sets the value: pressed on the bar (it needs a graphic that catches clicks) and dragged.</summary>
+    public bool interactable { get; set; }
+
     /// <summary>0 to 1 along the bar.</summary>
     public float normalizedValue => maxValue > minValue ? (_value - minValue) / (maxValue - minValue) : 0;
 
@@ -29,7 +32,7 @@ public sealed class Slider : Component
 
     internal override Component CloneFor(SceneObject target) => new Slider
     {
-        minValue = minValue, maxValue = maxValue, _value = _value, backgroundSprite = backgroundSprite, fillSprite = fillSprite,
+        minValue = minValue, maxValue = maxValue, _value = _value, interactable = interactable, backgroundSprite = backgroundSprite, fillSprite = fillSprite,
         backgroundColor = backgroundColor, fillColor = fillColor, fillInset = fillInset,
     };
 }

@@ -97,6 +97,43 @@ public static class UiInput
         return rt != null && ButtonAt(UiLayout.CanvasRect(rt).Center) == b;
     }
 
+    /// <summary>The interactable bar that a press at the point would take, or null.</summary>
+    public static Slider SliderAt(Vector2 canvasPoint)
+    {
+        for (var o = HitTest(canvasPoint); o != null; o = o.Parent)
+        {
+            var s = o.GetComponent<Slider>();
+            if (s != null) return s.interactable ? s : null;
+            if (o.GetComponent<Button>() != null) return null;
+        }
+        return null;
+    }
+
+    /// <summary>Sets the bar's value from the pointer's place along its fill.</summary>
+    public static void Drag(Slider slider, Vector2 canvasPoint)
+    {
+        var rect = UiLayout.CanvasRect(slider.GetComponent<RectTransform>());
+        var width = rect.Width - 2 * slider.fillInset;
+        if (width <= 0) return;
+        var t = Math.Clamp((canvasPoint.X - rect.X - slider.fillInset) / width, 0f, 1f);
+        slider.value = slider.minValue + t * (slider.maxValue - slider.minValue);
+    }
+
+    /// <summary>
+    /// The back key on a panel that names a back button presses that button and goes no further; the input the
+    /// game then sees has no back key.
+    /// </summary>
+    public static Input.InputSnapshot BackToTopPanel(Input.InputSnapshot input)
+    {
+        if ((input.KeysPressed & Input.GameKeys.Back) == 0) return input;
+        CollectCanvases(Canvases);
+        var back = TopModal(Canvases)?.GetComponent<ModalPanel>().backButton;
+        if (back == null) return input;
+        if (back.IsAlive && back.SceneObject.activeInHierarchy && back.interactable) back.Click();
+        input.KeysPressed &= ~Input.GameKeys.Back;
+        return input;
+    }
+
     /// <summary>Clicks the named button at its centre, as a player would: hidden or covered, nothing happens.</summary>
     public static bool ClickButton(string objectName)
     {

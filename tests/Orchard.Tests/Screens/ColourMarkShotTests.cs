@@ -1,0 +1,103 @@
+using System.Numerics;
+using Orchard.Engine.Core;
+using Orchard.Engine.Rendering;
+using Orchard.Engine.UI;
+using Orchard.Game;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Orchard.Tests.Screens;
+
+/// <summary>
+/// The real scenes drawn with colour marks on, then read in grey only: every basket in view and both colour buttons
+/// must still say their colour by shape, and each button the shape of the baskets it catches.
+/// </summary>
+public class ColourMarkShotTests
+{
+    private enum Shape { Round, Square, Either, Unclear }
+
+    [DisplayFact]
+    public void InGreyEveryBasketAndColourButtonTellsItsColourByItsMark()
+    {
+        using var shot = new SceneShot();
+        foreach (var scene in new[] { SceneNames.Spring, SceneNames.Summer, SceneNames.Autumn, SceneNames.Winter, SceneNames.EndLess })
+        {
+            var host = ScreenHost.Start(scene, seenGuides: true, actives: 3);
+            host.Context.Preferences.ColourMarks = true;
+            // A line of baskets in view.
+            host.Step(240);
+            var path = SceneShot.Folder(Path.Combine("marks", scene + ".png"));
+            shot.Save(host, path);
+            var image = Raylib.LoadImage(SceneShot.Grey(path));
+            try
+            {
+                var marks = 0;
+                foreach (var (mark, basket) in BasketMarks(host))
+                {
+                    var at = shot.World.ToScreen(new Vector2(mark.Transform.position.X, mark.Transform.position.Y));
+                    var size = mark.GetComponent<SpriteRenderer>().sprite.Size.X * (SceneShot.Height / 10f);
+                    if (at.X < size || at.X > SceneShot.Width - size) continue;
+                    var expected = ExpectedShape(ColourView.Of(basket.color));
+                    Assert.True(expected == ShapeAt(image, at, size), $"{scene}: a {basket.color} basket's mark at {at} reads {ShapeAt(image, at, size)}");
+                    marks++;
+                }
+                Assert.True(marks >= 2, $"{scene}: {marks} basket marks in view");
+                if (scene == SceneNames.Spring) continue;
+
+                // The colour buttons: the mark of the baskets each one catches, swapped in Winter.
+                var winter = scene == SceneNames.Winter;
+                Assert.Equal(winter ? Shape.Square : Shape.Round, ButtonShape(host, shot, image, "RedBtn"));
+                Assert.Equal(winter ? Shape.Round : Shape.Square, ButtonShape(host, shot, image, "GreenBtn"));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+
+    private static Shape ExpectedShape(MatchColour c) => c switch
+    {
+        MatchColour.Red => Shape.Round,
+        MatchColour.Green => Shape.Square,
+        _ => Shape.Either,
+    };
+
+    private static Shape ButtonShape(HeadlessHost host, SceneShot shot, Image image, string button)
+    {
+        var icon = host.Find(button).GetChild(0).GetComponent<RectTransform>();
+        var r = shot.Ui.ToScreen(UiLayout.CanvasRect(icon));
+        var size = MathF.Min(r.Width, r.Height);
+        return ShapeAt(image, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), size);
+    }
+
+    /// <summary>
+    /// A mark is a light shape in a dark rim: light at its centre; at the upper corners of its box the square is
+    /// still light where the disc's rim is dark; the shape for either colour is round on the left, square on the right.
+    /// </summary>
+    private static Shape ShapeAt(Image image, Vector2 centre, float size)
+    {
+        bool Light(float dx, float dy) => Raylib.GetImageColor(image, (int)(centre.X + dx * size), (int)(centre.Y + dy * size)).R > 190;
+        bool Dark(float dx, float dy) => Raylib.GetImageColor(image, (int)(centre.X + dx * size), (int)(centre.Y + dy * size)).R < 110;
+        if (!Light(0, 0)) return Shape.Unclear;
+        const float d = 0.26f;
+        var left = Light(-d, -d) ? Shape.Square : Dark(-d, -d) ? Shape.Round : Shape.Unclear;
+        var right = Light(d, -d) ? Shape.Square : Dark(d, -d) ? Shape.Round : Shape.Unclear;
+        if (left == right) return left;
+        return left == Shape.Round && right == Shape.Square ? Shape.Either : Shape.Unclear;
+    }
+
+    private static List<(SceneObject mark, SpriteRenderer basket)> BasketMarks(HeadlessHost host)
+    {
+        var found = new List<(SceneObject, SpriteRenderer)>();
+        void Walk(SceneObject o)
+        {
+            if (!o.IsAlive || !o.activeInHierarchy) return;
+            if (o.GetComponent<ColourMark>() != null && o.GetComponent<SpriteRenderer>() != null && o.Parent?.GetComponent<Basket>() != null)
+                found.Add((o, o.Parent.GetComponent<SpriteRenderer>()));
+            for (var i = 0; i < o.ChildCount; i++) Walk(o.Children[i]);
+        }
+        foreach (var root in host.ActiveScene.Roots) Walk(root);
+        return found;
+    }
+}
