@@ -84,6 +84,28 @@ public class PlayerSettingsTests
     }
 
     [Fact]
+    public void ThePlayersChoicesInTheGameAreWrittenToTheirFileWhenFlushedAndHoldAtTheNextStart()
+    {
+        using var f = new Folders();
+        var settings = f.Load();
+        var ctx = GameHost.HeadlessContext(1);
+        var preferences = new GamePreferences(settings.Current, ctx.Mix, () => settings.Save());
+
+        preferences.ColourMarks = true;
+        preferences.Palette = Orchard.Engine.Rendering.ColourPalette.OrangeBlue;
+        preferences.MusicVolume = 0.333f;
+        Assert.False(File.Exists(f.UserFile), "nothing is written before the flush");
+        preferences.Flush();
+        preferences.Flush();
+
+        Assert.Equal(1, preferences.Saves);
+        var written = ReadJson(f.UserFile);
+        Assert.Equal(["ColourMarks", "MusicVolume", "Palette"], written.EnumerateObject().Select(p => p.Name).Order());
+        var next = new GamePreferences(f.Load().Current, GameHost.HeadlessContext(1).Mix);
+        Assert.Equal((true, Orchard.Engine.Rendering.ColourPalette.OrangeBlue, 0.33f), (next.ColourMarks, next.Palette, next.MusicVolume));
+    }
+
+    [Fact]
     public void ADamagedPlayersFileGivesTheShippedValuesAndIsKeptAsideAtTheFirstSave()
     {
         using var f = new Folders();

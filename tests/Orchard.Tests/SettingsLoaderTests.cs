@@ -1,3 +1,4 @@
+using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 
 namespace Orchard.Tests;
@@ -67,6 +68,9 @@ public class SettingsLoaderTests
     [InlineData("{\"SocialLink\":\"javascript:alert(1)\",\"WindowHeight\":900}", "SocialLink")]
     [InlineData("{\"RewardedSeconds\":[15],\"WindowHeight\":900}", "RewardedSeconds")]
     [InlineData("{\"Volum\":0.1,\"WindowHeight\":900}", "Volum")]
+    [InlineData("{\"ColourMarks\":\"on\",\"WindowHeight\":900}", "ColourMarks")]
+    [InlineData("{\"Palette\":\"Purple\",\"WindowHeight\":900}", "Palette")]
+    [InlineData("{\"Palette\":\"1\",\"WindowHeight\":900}", "Palette")]
     public void ABadPropertyFallsBackToItsDefaultTheGoodOnesStayWithOneLine(string json, string bad)
     {
         using var dir = new TempFolder();
@@ -79,6 +83,20 @@ public class SettingsLoaderTests
         var line = Assert.Single(log.Lines);
         Assert.Contains(dir.File(SettingsLoader.FileName), line);
         Assert.Contains(bad, line);
+    }
+
+    [Theory]
+    [InlineData("{\"Palette\": \"OrangeBlue\", \"ColourMarks\": true}")]
+    [InlineData("{\"palette\": \"orangeblue\", \"colourMarks\": true}")]
+    public void TheColourSettingsAreReadInAnyCase(string json)
+    {
+        using var dir = new TempFolder();
+        var log = QuietLog();
+        var s = LoadText(dir, json, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(("OrangeBlue", true), (s.Palette, s.ColourMarks));
+        Assert.Equal(ColourPalette.OrangeBlue, SettingsLoader.PaletteOf(s.Palette));
     }
 
     [Theory]

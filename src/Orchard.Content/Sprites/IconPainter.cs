@@ -85,14 +85,14 @@ internal static class IconPainter
         c.Restore();
     }
 
-    private static void AddGlyph(SpriteTable table, string name, Func<SKPath> shape) =>
+    internal static void AddGlyph(SpriteTable table, string name, Func<SKPath> shape) =>
         table.Add(name, () => SkiaSprite.Render(name, Size, Size, c =>
         {
             using var path = shape();
             Glyph(c, path);
         }));
 
-    private static void Glyph(SKCanvas c, SKPath path)
+    internal static void Glyph(SKCanvas c, SKPath path)
     {
         Gloss.DropShadow(c, path, Ink.Hex(0x000000, 70), 2.5f, 0, 4);
         using var fill = Ink.Fill(SKColors.White);

@@ -4,7 +4,8 @@ namespace Orchard.Content.Sprites;
 
 /// <summary>
 /// The colour marks, white shapes in a dark rim that read on any basket and in grey: a disc for red ("MarkRed"), a
-/// square for green ("MarkGreen") and, for a basket of any colour, half of each ("MarkAny"). Also the settings gear.
+/// square for green ("MarkGreen") and, for a basket of any colour, half of each ("MarkAny"). Also the settings
+/// panel's white glyphs: the gear, minus, plus and the tick of a chosen option.
 /// </summary>
 internal static class MarkPainter
 {
@@ -23,6 +24,34 @@ internal static class MarkPainter
         Add(table, "MarkGreen", Square);
         Add(table, "MarkAny", HalfAndHalf);
         table.Add("IconSettings", () => SkiaSprite.Render("IconSettings", 128, 128, Gear));
+        IconPainter.AddGlyph(table, "IconMinus", () => Bar(false));
+        IconPainter.AddGlyph(table, "IconPlus", () => Bar(true));
+        IconPainter.AddGlyph(table, "IconTick", Tick);
+    }
+
+    private static SKPath Bar(bool plus)
+    {
+        var p = new SKPath();
+        p.AddRoundRect(new SKRect(26, 54, 102, 74), 10, 10);
+        if (plus)
+        {
+            using var upright = new SKPath();
+            upright.AddRoundRect(new SKRect(54, 26, 74, 102), 10, 10);
+            var both = p.Op(upright, SKPathOp.Union);
+            p.Dispose();
+            return both;
+        }
+        return p;
+    }
+
+    private static SKPath Tick()
+    {
+        using var line = new SKPath();
+        line.MoveTo(30, 68);
+        line.LineTo(54, 92);
+        line.LineTo(100, 40);
+        using var pen = Ink.Stroke(SKColors.White, 20);
+        return pen.GetFillPath(line);
     }
 
     private static void Add(SpriteTable table, string name, Func<SKPath> shape) =>
@@ -84,8 +113,6 @@ internal static class MarkPainter
         using var hole = new SKPath();
         hole.AddCircle(cx, cy, 17);
         using var shape = outline.Op(hole, SKPathOp.Difference);
-        Gloss.DropShadow(c, shape, Ink.Hex(0x000000, 70), 2.5f, 0, 4);
-        using var fill = Ink.Fill(SKColors.White);
-        c.DrawPath(shape, fill);
+        IconPainter.Glyph(c, shape);
     }
 }

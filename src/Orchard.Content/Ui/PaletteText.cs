@@ -22,15 +22,21 @@ public sealed class PaletteText : Behaviour
         Label.text = palette == ColourPalette.OrangeBlue ? OrangeBlue : RedGreen;
     }
 
-    /// <summary>The text in the orange and blue palette's words.</summary>
-    public static string InOrangeBlue(string text) => ColourWords.Replace(text, m => m.Value switch
+    /// <summary>The text in the orange and blue palette's words ("a red basket" becomes "an orange basket").</summary>
+    public static string InOrangeBlue(string text) => ColourWords.Replace(text, m =>
     {
-        "RED" => "ORANGE",
-        "Red" => "Orange",
-        "red" => "orange",
-        "GREEN" => "BLUE",
-        "Green" => "Blue",
-        _ => "blue",
+        var word = m.Groups[2].Value switch
+        {
+            "RED" => "ORANGE",
+            "Red" => "Orange",
+            "red" => "orange",
+            "GREEN" => "BLUE",
+            "Green" => "Blue",
+            _ => "blue",
+        };
+        var article = m.Groups[1].Value;
+        if (article.Length == 0) return word;
+        return (word[0] is 'O' or 'o' ? article + "n " : article + " ") + word;
     });
 
     /// <summary>Makes every label under <paramref name="root"/> that names a colour follow the palette.</summary>
@@ -45,5 +51,5 @@ public sealed class PaletteText : Behaviour
         for (var i = 0; i < root.ChildCount; i++) FollowAll(root.Children[i]);
     }
 
-    private static readonly Regex ColourWords = new(@"\b(RED|Red|red|GREEN|Green|green)\b");
+    private static readonly Regex ColourWords = new(@"\b(?:(a|A) )?(RED|Red|red|GREEN|Green|green)\b");
 }

@@ -15,6 +15,7 @@ public sealed class SettingsMenu : Behaviour
     public Button Marks, Fullscreen, RedGreen, OrangeBlue;
 
     private int shownVersion = -1;
+    private float shownMusic, shownSound;
 
     private static IPlayerPreferences Preferences => Runtime.Current.Preferences;
 
@@ -48,8 +49,8 @@ public sealed class SettingsMenu : Behaviour
     {
         if (!IsOpen) return;
         // A bar the pointer moved carries the new level.
-        if (Music.value != Preferences.MusicVolume) SetMusic(Music.value);
-        if (Sound.value != Preferences.SoundVolume) SetSound(Sound.value);
+        if (Music.value != shownMusic) SetMusic(shownMusic = Music.value);
+        if (Sound.value != shownSound) SetSound(shownSound = Sound.value);
         if (Preferences.Version != shownVersion) Show();
     }
 
@@ -76,20 +77,21 @@ public sealed class SettingsMenu : Behaviour
     {
         var p = Preferences;
         shownVersion = p.Version;
-        ShowLevel(Music, MusicKnob, MusicValue, p.MusicVolume);
-        ShowLevel(Sound, SoundKnob, SoundValue, p.SoundVolume);
+        shownMusic = ShowLevel(Music, MusicKnob, MusicValue, p.MusicVolume);
+        shownSound = ShowLevel(Sound, SoundKnob, SoundValue, p.SoundVolume);
         ShowSwitch(Marks, p.ColourMarks);
         ShowSwitch(Fullscreen, p.Fullscreen);
         ShowChoice(RedGreen, p.Palette == ColourPalette.RedGreen);
         ShowChoice(OrangeBlue, p.Palette == ColourPalette.OrangeBlue);
     }
 
-    private static void ShowLevel(Slider bar, RectTransform knob, Text value, float level)
+    private static float ShowLevel(Slider bar, RectTransform knob, Text value, float level)
     {
         bar.value = level;
         value.text = Numbers.Int((int)MathF.Round(level * 100)) + "%";
         var width = bar.GetComponent<RectTransform>().sizeDelta.X - 2 * bar.fillInset;
         knob.anchoredPosition = new Vector2(-width / 2 + level * width, knob.anchoredPosition.Y);
+        return bar.value;
     }
 
     private static void ShowSwitch(Button b, bool on)

@@ -69,9 +69,9 @@ public static class SettingsPanel
         Caption(card, name + "Label", caption, y);
         var value = Label(card, name + "Value", "0%", 32, Palette.Orange, 200, y, 160, 48, align: TextAnchor.MiddleRight,
             outline: Palette.NoOutline);
-        var minus = Button(card, name + "Down", "-", null, Palette.Sky, -232, y - 70, 96, 84, fontSize: 52);
+        var minus = RoundButton(card, name + "Down", "IconMinus", Palette.Sky, -232, y - 70, 88);
         minus.onClick.Bind(menu, down);
-        var plus = Button(card, name + "Up", "+", null, Palette.Sky, 232, y - 70, 96, 84, fontSize: 52);
+        var plus = RoundButton(card, name + "Up", "IconPlus", Palette.Sky, 232, y - 70, 88);
         plus.onClick.Bind(menu, up);
         var bar = Bar(card, name + "Bar", Palette.Sun, 0, y - 70, BarWidth, 44);
         bar.interactable = true;
@@ -99,7 +99,7 @@ public static class SettingsPanel
         Label(o, "Caption", caption, 28, Color.white, 0, -28, 250, 40, outline: Palette.ButtonText);
         Picture(o, "Red", "UiRoundButton", red, -34, 22, 54, 54);
         Picture(o, "Green", "UiRoundButton", green, 34, 22, 54, 54);
-        Picture(o, "Chosen", "IconStar", Color.white, 104, 34, 40, 40);
+        Picture(o, "Chosen", "IconTick", Color.white, 104, 34, 44, 44);
         return b;
     }
 }

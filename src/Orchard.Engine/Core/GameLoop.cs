@@ -137,9 +137,9 @@ public sealed class GameLoop
         }
         if (_dragged != null)
         {
-            // A bar follows the pointer while it is held, also outside the bar, until it is let go.
-            if (_dragged.IsAlive && _dragged.SceneObject.activeInHierarchy && (input.PointerDown || input.PointerPressed))
-                UiInput.Drag(_dragged, canvas);
+            // A bar follows the pointer while it is held, also outside the bar, up to where it is let go.
+            var held = input.PointerDown || input.PointerPressed || input.PointerReleased;
+            if (held && _dragged.IsAlive && _dragged.SceneObject.activeInHierarchy) UiInput.Drag(_dragged, canvas);
             if (input.PointerReleased || !input.PointerDown) _dragged = null;
         }
         if (input.PointerReleased && _pressed != null)

@@ -5,6 +5,7 @@ using Orchard.Engine.UI;
 using Orchard.Game;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
+using Color = Orchard.Engine.Rendering.Color;
 
 namespace Orchard.Tests.Screens;
 
@@ -54,6 +55,72 @@ public class ColourMarkShotTests
                 Raylib.UnloadImage(image);
             }
         }
+    }
+
+    [DisplayFact]
+    public void TheOrangeAndBluePaletteDrawsTheBasketsApartInBrightnessAndTheRulesKeepTheirColours()
+    {
+        using var shot = new SceneShot();
+        var host = ScreenHost.Start(SceneNames.Summer, seenGuides: true);
+        host.Context.Preferences.Palette = ColourPalette.OrangeBlue;
+        var (red, redGrey) = Measure(host, shot, MatchColour.Red);
+        var (green, greenGrey) = Measure(host, shot, MatchColour.Green);
+
+        Assert.True(red.X > red.Z + 60 && green.Z > green.X + 60, $"orange {red}, blue {green}");
+        Assert.True(redGrey - greenGrey > 50, $"in grey the orange basket is {redGrey}, the blue one {greenGrey}");
+    }
+
+    /// <summary>Plays on until a basket of the colour is in view, saves the shot, and reads its weave in colour and in grey.</summary>
+    private static (Vector3 colour, float grey) Measure(HeadlessHost host, SceneShot shot, MatchColour colour)
+    {
+        Assert.True(host.StepUntil(() => InView(host, shot, colour) != null, 1800), $"no {colour} basket came into view");
+        var basket = InView(host, shot, colour);
+        // The rules still see their own red and green; only the picture changes.
+        Assert.Equal(colour == MatchColour.Red ? Color.red : Color.green, basket.color);
+        var path = SceneShot.Folder(Path.Combine("palette", $"Summer-OrangeBlue-{colour}.png"));
+        shot.Save(host, path);
+        var image = Raylib.LoadImage(path);
+        var grey = Raylib.LoadImage(SceneShot.Grey(path));
+        try
+        {
+            return (Mean(image, shot, basket), Mean(grey, shot, basket).X);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(grey);
+        }
+    }
+
+    // A basket of the colour whose weave left of its label is in view (the shot's window is 9:16, as the game's screen).
+    private static SpriteRenderer InView(HeadlessHost host, SceneShot shot, MatchColour colour)
+    {
+        var camera = host.Find("Main Camera");
+        var half = camera.GetComponent<Camera>().ViewHeight / 2 * SceneShot.Width / SceneShot.Height;
+        var centre = camera.Transform.position.X;
+        foreach (var (_, basket) in BasketMarks(host))
+        {
+            var x = basket.Transform.position.X;
+            if (ColourView.Of(basket.color) == colour && x - 0.9f > centre - half + 0.1f && x - 0.5f < centre + half - 0.1f) return basket;
+        }
+        return null;
+    }
+
+    // The mean colour of the basket's weave between its label and its left mark.
+    private static Vector3 Mean(Image image, SceneShot shot, SpriteRenderer basket)
+    {
+        var sum = Vector3.Zero;
+        var n = 0;
+        var p = basket.Transform.position;
+        for (var x = -0.9f; x <= -0.5f; x += 0.05f)
+        for (var y = 0f; y <= 0.15f; y += 0.05f)
+        {
+            var at = shot.World.ToScreen(new Vector2(p.X + x, p.Y + y));
+            var c = Raylib.GetImageColor(image, (int)at.X, (int)at.Y);
+            sum += new Vector3(c.R, c.G, c.B);
+            n++;
+        }
+        return sum / n;
     }
 
     private static Shape ExpectedShape(MatchColour c) => c switch
