@@ -12,7 +12,10 @@ public sealed class SettingsMenu : Behaviour
     public Slider Music, Sound;
     public RectTransform MusicKnob, SoundKnob;
     public Text MusicValue, SoundValue;
-    public Button Marks, Fullscreen, RedGreen, OrangeBlue;
+    public Button Marks, Fullscreen, FrameRate, RedGreen, OrangeBlue;
+
+    /// <summary>The frame rates offered in turn; 0 follows the display.</summary>
+    public static readonly int[] FrameRates = [0, 30, 60, 120, 144];
 
     private int shownVersion = -1;
     private float shownMusic, shownSound;
@@ -40,6 +43,20 @@ public sealed class SettingsMenu : Behaviour
     public void ToggleMarks() => Preferences.ColourMarks = !Preferences.ColourMarks;
 
     public void ToggleFullscreen() => Preferences.Fullscreen = !Preferences.Fullscreen;
+
+    /// <summary>The next rate offered after the one in force (a rate set by hand goes on to the next one above it).</summary>
+    public void NextFrameRate()
+    {
+        var now = Preferences.MaxFrameRate;
+        var next = FrameRates[0];
+        for (var i = 0; i < FrameRates.Length; i++)
+            if (FrameRates[i] > now)
+            {
+                next = FrameRates[i];
+                break;
+            }
+        Preferences.MaxFrameRate = next;
+    }
 
     public void ChooseRedGreen() => Preferences.Palette = ColourPalette.RedGreen;
 
@@ -81,6 +98,8 @@ public sealed class SettingsMenu : Behaviour
         shownSound = ShowLevel(Sound, SoundKnob, SoundValue, p.SoundVolume);
         ShowSwitch(Marks, p.ColourMarks);
         ShowSwitch(Fullscreen, p.Fullscreen);
+        FrameRate.SceneObject.GetChild(0).GetComponent<Text>().text = p.MaxFrameRate > 0 ? Numbers.Int(p.MaxFrameRate) + " FPS" : "AUTO";
+        FrameRate.GetComponent<Image>().color = Palette.Sky;
         ShowChoice(RedGreen, p.Palette == ColourPalette.RedGreen);
         ShowChoice(OrangeBlue, p.Palette == ColourPalette.OrangeBlue);
     }

@@ -4,7 +4,7 @@ namespace Orchard.Content.Ui;
 
 /// <summary>
 /// The settings panel on a canvas of its own above the menus: music and sound volumes (a bar to drag, with − and +),
-/// colour marks, the palette, full screen, and DONE. The back key closes it too.
+/// colour marks, the palette, full screen, the frame rate, and DONE. The back key closes it too.
 /// </summary>
 public static class SettingsPanel
 {
@@ -17,9 +17,9 @@ public static class SettingsPanel
         var canvas = Canvas(scene, "SettingsCanvas", Order);
         var panel = Modal(canvas, "SettingsPanel", PanelRank.Settings, 0.65f);
         var menu = canvas.AddComponent(new SettingsMenu { Panel = panel });
-        var card = Card(panel, "Card", 0, 0, 640, 1010);
-        Label(card, "Title", "Settings", 58, Palette.LeafDark, 0, 430, 500, 80, outline: Palette.NoOutline);
-        var close = RoundButton(card, "SettingsClose", "IconClose", Palette.Berry, 272, 452, 84);
+        var card = Card(panel, "Card", 0, 0, 640, 1070);
+        Label(card, "Title", "Settings", 58, Palette.LeafDark, 0, 450, 500, 80, outline: Palette.NoOutline);
+        var close = RoundButton(card, "SettingsClose", "IconClose", Palette.Berry, 272, 482, 84);
         close.onClick.Bind(menu, nameof(SettingsMenu.Close));
 
         (menu.Music, menu.MusicKnob, menu.MusicValue) = Level(card, "Music", "MUSIC", 320, menu,
@@ -32,17 +32,19 @@ public static class SettingsPanel
         Picture(card, "MarkGreen", "MarkGreen", Color.white, Left + 74, -44, 46, 46);
         Label(card, "MarksHint", "a shape on every basket\nand colour button", 22, Palette.Grey, Left + 106, -44, 280, 56,
             0.5f, 0.5f, TextAnchor.MiddleLeft, Palette.NoOutline).SceneObject.GetComponent<RectTransform>().pivot = new Vector2(0, 0.5f);
-        menu.Marks = Switch(card, "SettingsMarks", -16, menu, nameof(SettingsMenu.ToggleMarks));
+        menu.Marks = Switch(card, "SettingsMarks", 200, -16, menu, nameof(SettingsMenu.ToggleMarks));
 
         Caption(card, "PaletteLabel", "COLOURS", -120);
         menu.RedGreen = Choice(card, "SettingsRedGreen", "RED & GREEN", -143, Color.red, Color.green, menu, nameof(SettingsMenu.ChooseRedGreen));
         menu.OrangeBlue = Choice(card, "SettingsOrangeBlue", "ORANGE & BLUE", 143, MatchLook.BasketOrange, MatchLook.BasketBlue, menu,
             nameof(SettingsMenu.ChooseOrangeBlue));
 
-        Caption(card, "FullscreenLabel", "FULL SCREEN", -330);
-        menu.Fullscreen = Switch(card, "SettingsFullscreen", -330, menu, nameof(SettingsMenu.ToggleFullscreen));
+        Caption(card, "FullscreenLabel", "FULL SCREEN", -300);
+        menu.Fullscreen = Switch(card, "SettingsFullscreen", -155, -360, menu, nameof(SettingsMenu.ToggleFullscreen));
+        Caption(card, "FrameRateLabel", "FRAME RATE", -300, 20);
+        menu.FrameRate = Switch(card, "SettingsFrameRate", 135, -360, menu, nameof(SettingsMenu.NextFrameRate));
 
-        var done = Button(card, "SettingsDone", "DONE", null, Palette.Leaf, 0, -438, 300, 100);
+        var done = Button(card, "SettingsDone", "DONE", null, Palette.Leaf, 0, -462, 300, 92);
         done.onClick.Bind(menu, nameof(SettingsMenu.Close));
         panel.GetComponent<ModalPanel>().backButton = done;
         return menu;
@@ -56,9 +58,9 @@ public static class SettingsPanel
         return b;
     }
 
-    private static void Caption(SceneObject card, string name, string text, float y)
+    private static void Caption(SceneObject card, string name, string text, float y, float x = Left)
     {
-        var t = Label(card, name, text, 32, Palette.Ink, Left, y, 360, 48, align: TextAnchor.MiddleLeft, outline: Palette.NoOutline);
+        var t = Label(card, name, text, 32, Palette.Ink, x, y, 360, 48, align: TextAnchor.MiddleLeft, outline: Palette.NoOutline);
         t.SceneObject.GetComponent<RectTransform>().pivot = new Vector2(0, 0.5f);
     }
 
@@ -70,6 +72,8 @@ public static class SettingsPanel
         var value = Label(card, name + "Value", "0%", 32, Palette.Orange, 200, y, 160, 48, align: TextAnchor.MiddleRight,
             outline: Palette.NoOutline);
         var minus = RoundButton(card, name + "Down", "IconMinus", Palette.Sky, -232, y - 70, 88);
+        // The keyboard's and pad's ring starts on the first control, not on the cross above it.
+        minus.focusFirst = name == "Music";
         minus.onClick.Bind(menu, down);
         var plus = RoundButton(card, name + "Up", "IconPlus", Palette.Sky, 232, y - 70, 88);
         plus.onClick.Bind(menu, up);
@@ -81,10 +85,10 @@ public static class SettingsPanel
         return (bar, knob.SceneObject.GetComponent<RectTransform>(), value);
     }
 
-    /// <summary>An ON / OFF pill at the right of its row.</summary>
-    private static Button Switch(SceneObject card, string name, float y, SettingsMenu menu, string toggle)
+    /// <summary>A pill that shows its setting (ON / OFF, a number) and changes it when pressed.</summary>
+    private static Button Switch(SceneObject card, string name, float x, float y, SettingsMenu menu, string toggle)
     {
-        var b = Button(card, name, "OFF", null, Palette.Grey, 200, y, 170, 84, fontSize: 38);
+        var b = Button(card, name, "OFF", null, Palette.Grey, x, y, x == 200 ? 170 : 250, 84, fontSize: 38);
         b.onClick.Bind(menu, toggle);
         return b;
     }

@@ -77,11 +77,16 @@ public static class GameRun
             return CommandLine.UsageError;
         }
 
-        // A replay's own presses in the settings panel are the recorded player's: shown, never saved, never the viewer's window.
-        var fullscreen = new FullscreenSwitch();
-        Action save = recording == null ? () => playerSettings.Save() : null;
-        GameContext MakeContext(IAudioDevice audio) => CreateContext(settings, save, recording == null ? fullscreen.Apply : null, store, seed, log, audio,
-            openLinks: !o.Headless && recording == null);
+        var windowChoices = new WindowChoices { Log = log };
+        GameContext MakeContext(IAudioDevice audio)
+        {
+            var ctx = CreateContext(settings, store, seed, log, audio, openLinks: !o.Headless && recording == null);
+            // A replay's own presses in the settings panel are the recorded player's: shown, never saved, never the viewer's window.
+            ctx.Preferences = recording == null
+                ? new GamePreferences(settings, ctx.Mix, () => playerSettings.Save(), windowChoices.Fullscreen, windowChoices.FrameRate)
+                : new GamePreferences(settings, ctx.Mix);
+            return ctx;
+        }
         GameWindow window = null;
         GameHost host;
         TextFont font = null;
@@ -101,7 +106,7 @@ public static class GameRun
                 log.Close();
                 return 1;
             }
-            fullscreen.Window = window;
+            windowChoices.Window = window;
         }
         var ctx = host.Context;
 
@@ -216,8 +221,7 @@ public static class GameRun
 
     private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
 
-    private static GameContext CreateContext(GameSettings settings, Action save, Action<bool> fullscreen, IProgressStore store, int seed, GameLog log,
-        IAudioDevice audio, bool openLinks)
+    private static GameContext CreateContext(GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio, bool openLinks)
     {
         var ads = new SimulatedAdNetwork(new SimulatedAdOptions
         {
@@ -231,13 +235,11 @@ public static class GameRun
             Log = log,
         });
         var platform = new DesktopPlatform(log, openLinks);
-        var ctx = new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
+        return new GameContext(store, audio, ads, new GameRandom(seed), log, platform)
         {
             Links = new LinkSettings { SocialLink = settings.SocialLink, StoreLink = settings.StoreLink },
             AdIds = new AdSettings { AppId = settings.AdAppId, InterstitialUnitId = settings.InterstitialUnitId, RewardedUnitId = settings.RewardedUnitId },
         };
-        ctx.Preferences = new GamePreferences(settings, ctx.Mix, save, fullscreen);
-        return ctx;
     }
 
     private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,

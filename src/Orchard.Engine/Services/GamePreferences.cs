@@ -5,7 +5,7 @@ namespace Orchard.Engine.Services;
 
 /// <summary>
 /// The player's choices kept in a <see cref="GameSettings"/>: a change is written there, applied (volumes to the mix,
-/// full screen through the host's hook) and handed to <c>save</c>. Without hooks it is the stand-in of tests and
+/// full screen and the frame rate through the host's hooks) and handed to <c>save</c>. Without hooks it is the stand-in of tests and
 /// headless runs, which counts its saves.
 /// </summary>
 public sealed class GamePreferences : IPlayerPreferences
@@ -14,13 +14,15 @@ public sealed class GamePreferences : IPlayerPreferences
     private readonly AudioMix _mix;
     private readonly Action _save;
     private readonly Action<bool> _fullscreen;
+    private readonly Action<int> _frameRate;
 
-    public GamePreferences(GameSettings settings, AudioMix mix, Action save = null, Action<bool> fullscreen = null)
+    public GamePreferences(GameSettings settings, AudioMix mix, Action save = null, Action<bool> fullscreen = null, Action<int> frameRate = null)
     {
         _settings = settings;
         _mix = mix;
         _save = save;
         _fullscreen = fullscreen;
+        _frameRate = frameRate;
         _mix.Effects = settings.Volume;
         _mix.Music = settings.MusicVolume;
     }
@@ -85,6 +87,19 @@ public sealed class GamePreferences : IPlayerPreferences
             if (value == _settings.Fullscreen) return;
             _settings.Fullscreen = value;
             _fullscreen?.Invoke(value);
+            Changed();
+        }
+    }
+
+    public int MaxFrameRate
+    {
+        get => _settings.MaxFrameRate;
+        set
+        {
+            var v = Math.Clamp(value, 0, SettingsLoader.MaxFrameRate);
+            if (v == _settings.MaxFrameRate) return;
+            _settings.MaxFrameRate = v;
+            _frameRate?.Invoke(v);
             Changed();
         }
     }

@@ -3,8 +3,8 @@ using Orchard.Engine.Rendering;
 namespace Orchard.Engine.Services;
 
 /// <summary>
-/// The player's own choices that the game's screens show and change: the two volumes, colour marks, the palette and
-/// full screen. A change applies at once and is saved with the settings, never with the progress.
+/// The player's own choices that the game's screens show and change: the two volumes, colour marks, the palette, full
+/// screen and the frame rate. A change applies at once and is saved with the settings, never with the progress.
 /// </summary>
 public interface IPlayerPreferences
 {
@@ -20,6 +20,9 @@ public interface IPlayerPreferences
     ColourPalette Palette { get; set; }
 
     bool Fullscreen { get; set; }
+
+    /// <summary>Frames a second at most; 0 follows the display's refresh rate.</summary>
+    int MaxFrameRate { get; set; }
 
     /// <summary>Goes up at every change, so a view can tell with one comparison that it must refresh.</summary>
     int Version { get; }

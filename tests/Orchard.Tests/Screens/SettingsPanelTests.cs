@@ -26,11 +26,13 @@ public class SettingsPanelTests
         { "SettingsMarks", "music 0.8, sound 0.8, marks True, Red, window" },
         { "SettingsOrangeBlue", "music 0.8, sound 0.8, marks False, Orange, window" },
         { "SettingsFullscreen", "music 0.8, sound 0.8, marks False, Red, full screen" },
+        { "SettingsFrameRate", "music 0.8, sound 0.8, marks False, Red, window, 30 fps" },
     };
 
     private static string Read(IPlayerPreferences p) =>
         $"music {p.MusicVolume:0.0#}, sound {p.SoundVolume:0.0#}, marks {p.ColourMarks}, "
-        + $"{(p.Palette == ColourPalette.RedGreen ? "Red" : "Orange")}, {(p.Fullscreen ? "full screen" : "window")}";
+        + $"{(p.Palette == ColourPalette.RedGreen ? "Red" : "Orange")}, {(p.Fullscreen ? "full screen" : "window")}"
+        + (p.MaxFrameRate > 0 ? $", {p.MaxFrameRate} fps" : "");
 
     [Theory]
     [MemberData(nameof(Controls))]
@@ -66,6 +68,46 @@ public class SettingsPanelTests
         Assert.Equal(0.7f, host.Find("MusicBar").GetComponent<Slider>().value, 3);
         Assert.False(host.Find("SettingsRedGreen").GetChild(3).activeSelf);
         Assert.True(host.Find("SettingsOrangeBlue").GetChild(3).activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(30, 60)]
+    [InlineData(120, 144)]
+    [InlineData(144, 0)]
+    [InlineData(75, 120)]
+    [InlineData(500, 0)]
+    public void TheFrameRateButtonOffersTheRatesInTurnAndShowsTheOneInForce(int now, int next)
+    {
+        var host = Start("First");
+        host.Context.Preferences.MaxFrameRate = now;
+        host.Press("SettingsButton");
+        host.Press("SettingsFrameRate");
+        host.Step();
+        Assert.Equal(next, host.Context.Preferences.MaxFrameRate);
+        Assert.Equal(next == 0 ? "AUTO" : next + " FPS", Caption(host, "SettingsFrameRate"));
+    }
+
+    [Fact]
+    public void TheKeyboardRingReachesEveryControlOfThePanelAndNothingUnderIt()
+    {
+        var host = Start("First");
+        host.Press("SettingsButton");
+        host.PressKey(GameKeys.Next);
+        Assert.Equal("MusicDown", host.Context.Focus.Focused?.SceneObject.Name);
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            reached.Add(host.Context.Focus.Focused.SceneObject.Name);
+            host.PressKey(GameKeys.Next);
+        }
+        Assert.Equal(
+            new[] { "MusicDown", "MusicUp", "SettingsClose", "SettingsDone", "SettingsFrameRate", "SettingsFullscreen", "SettingsMarks",
+                "SettingsOrangeBlue", "SettingsRedGreen", "SoundDown", "SoundUp" },
+            reached.Order());
+        for (var i = 0; i < 12 && host.Context.Focus.Focused.SceneObject.Name != "SettingsMarks"; i++) host.PressKey(GameKeys.Next);
+        host.PressKey(GameKeys.Confirm);
+        Assert.True(host.Context.Preferences.ColourMarks);
     }
 
     [Fact]
