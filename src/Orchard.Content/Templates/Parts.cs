@@ -37,7 +37,7 @@ public static class Parts
         return o.AddComponent(new TextMesh
         {
             text = text, characterSize = size, sortingLayerName = layer, sortingOrder = order,
-            outlineColor = new Color(0, 0, 0, 0.75f), outlineWidth = 0.07f,
+            outlineColor = new Color(0, 0, 0, 0.75f), outlineWidth = 0.055f,
         });
     }
 

@@ -14,10 +14,10 @@ public sealed class TextFont
     public const float LineHeight = 1.15f;
 
     // The outline is the glyphs drawn shifted all round them. Eight shifts make a round rim only while it is thin;
-    // a wider one needs more, and a ring halfway in, or its edge turns spiky between the shifts.
+    // a wide one (the world's labels) needs more, or its edge turns spiky at the glyphs' corners.
     private static readonly Vector2[] Ring8 = Ring(8);
-    private static readonly Vector2[] Ring16 = Ring(16);
-    private const float WideOutline = 2.5f, VeryWideOutline = 4f;
+    private static readonly Vector2[] Ring12 = Ring(12);
+    private const float WideOutline = 3.5f;
 
     private static Vector2[] Ring(int n)
     {
@@ -119,11 +119,8 @@ public sealed class TextFont
                 // The shifted copies overlap unevenly, so a mostly dark rim would come out blotchy: it is drawn solid.
                 // A faint rim (a shade of a button's tint) stays see-through.
                 var rim = outlineColor.A >= 150 ? outlineColor with { A = 255 } : outlineColor;
-                foreach (var d in outlineWidth < WideOutline ? Ring8 : Ring16)
+                foreach (var d in outlineWidth < WideOutline ? Ring8 : Ring12)
                     Raylib.DrawTextEx(Font, p, at + d * outlineWidth, size, spacing, rim);
-                if (outlineWidth >= VeryWideOutline)
-                    foreach (var d in Ring8)
-                        Raylib.DrawTextEx(Font, p, at + d * (outlineWidth * 0.5f), size, spacing, rim);
             }
             Raylib.DrawTextEx(Font, p, at, size, spacing, color);
         }
