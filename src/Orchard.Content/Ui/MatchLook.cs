@@ -39,7 +39,7 @@ public static class MatchLook
 
     /// <summary>
     /// A button that does what a colour button does (a guide's step) looks like it: the same tint in the palette, and
-    /// its mark at the left edge while marks are on.
+    /// while marks are on its mark as a badge on the top left corner, clear of the caption.
     /// </summary>
     public static void Like(Button button, Button colourButton)
     {
@@ -49,8 +49,8 @@ public static class MatchLook
         var o = button.SceneObject;
         o.AddComponent(new PaletteColour { colour = tint.colour, red = tint.red, green = tint.green });
         var rect = o.GetComponent<RectTransform>().sizeDelta;
-        var size = rect.Y * 0.45f;
-        var at = UiKit.Rect(o, "Mark", -rect.X / 2 + size / 2 + 12, 4, size, size);
+        var size = rect.Y * 0.5f;
+        var at = UiKit.Rect(o, "Mark", -rect.X / 2 + size * 0.3f, rect.Y / 2 - size * 0.3f, size, size);
         at.AddComponent(new Image { raycastTarget = false });
         at.AddComponent(Mark(mark.colour));
     }

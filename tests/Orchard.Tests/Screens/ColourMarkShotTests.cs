@@ -13,14 +13,18 @@ namespace Orchard.Tests.Screens;
 /// The real scenes drawn with colour marks on, then read in grey only: every basket in view and both colour buttons
 /// must still say their colour by shape, and each button the shape of the baskets it catches.
 /// </summary>
-public class ColourMarkShotTests
+public class ColourMarkShotTests : IClassFixture<SceneShot>
 {
+    // One window for the class: opening one right after another closed is where a display is least reliable.
+    private readonly SceneShot shot;
+
+    public ColourMarkShotTests(SceneShot shot) => this.shot = shot;
+
     private enum Shape { Round, Square, Either, Unclear }
 
     [DisplayFact]
     public void InGreyEveryBasketAndColourButtonTellsItsColourByItsMark()
     {
-        using var shot = new SceneShot();
         foreach (var scene in new[] { SceneNames.Spring, SceneNames.Summer, SceneNames.Autumn, SceneNames.Winter, SceneNames.EndLess })
         {
             var host = ScreenHost.Start(scene, seenGuides: true, actives: 3);
@@ -60,7 +64,6 @@ public class ColourMarkShotTests
     [DisplayFact]
     public void TheOrangeAndBluePaletteDrawsTheBasketsApartInBrightnessAndTheRulesKeepTheirColours()
     {
-        using var shot = new SceneShot();
         var host = ScreenHost.Start(SceneNames.Summer, seenGuides: true);
         host.Context.Preferences.Palette = ColourPalette.OrangeBlue;
         var (red, redGrey) = Measure(host, shot, MatchColour.Red);

@@ -7,26 +7,46 @@ namespace Orchard.Tests.Screens;
 
 /// <summary>
 /// Draws headless hosts with the game's own renderers in a hidden window and saves each frame as a PNG, for tests
-/// that judge what a player sees. One window serves every shot until disposed.
+/// that judge what a player sees. One window serves every shot until disposed (a class fixture, or a test's own).
 /// </summary>
 public sealed class SceneShot : IDisposable
 {
     public const int Width = 540, Height = 960;
 
-    private readonly TextureCache _textures = new();
-    private readonly TextFont _font;
+    private TextureCache _textures;
+    private TextFont _font;
+    private WorldRenderer _world;
+    private UiRenderer _ui;
 
-    public SceneShot()
+    // The window opens at the first shot, so a fixture of tests that a missing display skips opens none.
+    private void Open()
     {
-        Assert.True(DisplayCheck.TryOpenWindow(Width, Height, "Orchard test", ConfigFlags.HiddenWindow, TextWriter.Null));
+        if (_textures != null) return;
+        var why = new StringWriter();
+        Assert.True(DisplayCheck.TryOpenWindow(Width, Height, "Orchard test", ConfigFlags.HiddenWindow, why), why.ToString());
+        _textures = new TextureCache();
         _font = FontLoader.Load(null);
-        World = new WorldRenderer(_textures, _font);
-        Ui = new UiRenderer(_textures, _font);
+        _world = new WorldRenderer(_textures, _font);
+        _ui = new UiRenderer(_textures, _font);
     }
 
-    public WorldRenderer World { get; }
+    public WorldRenderer World
+    {
+        get
+        {
+            Open();
+            return _world;
+        }
+    }
 
-    public UiRenderer Ui { get; }
+    public UiRenderer Ui
+    {
+        get
+        {
+            Open();
+            return _ui;
+        }
+    }
 
     public ViewportRect Viewport { get; } = ViewportFit.Fit(Width, Height);
 
@@ -37,6 +57,7 @@ public sealed class SceneShot : IDisposable
     /// <summary>Draws the host's current frame and saves it at <paramref name="path"/>.</summary>
     public void Save(HeadlessHost host, string path)
     {
+        Open();
         Runtime.Set(host.Context);
         var log = new GameLog { ToStandardError = false };
         Raylib.BeginDrawing();
@@ -61,6 +82,7 @@ public sealed class SceneShot : IDisposable
 
     public void Dispose()
     {
+        if (_textures == null) return;
         _textures.UnloadAll();
         _font.Unload();
         Raylib.CloseWindow();
