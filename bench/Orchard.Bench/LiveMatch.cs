@@ -9,7 +9,7 @@ namespace Orchard.Bench;
 /// <summary>
 /// The real "EndLess" match as the headless command plays it: the scripted player presses, the game ticks at
 /// 1/60 s with progress saved to a file, the observer watches. Brought to one of the moments the frame
-/// benchmarks measure, always by the same seed, so every measurement sees the same frames.
+/// benchmarks measure, always by the same seed and the same player, so every measurement sees the same frames.
 /// </summary>
 public sealed class LiveMatch : IDisposable
 {
@@ -18,16 +18,20 @@ public sealed class LiveMatch : IDisposable
     /// <summary>Frames played before a live match is measured (ten seconds into it).</summary>
     public const int LiveFrom = 600;
 
-    /// <summary>The endless reward of 30 more fruit taken this often makes the late match's laden tree.</summary>
-    public const int Rewards = 9;
+    /// <summary>Fruit in play that make a late match.</summary>
+    public const int LateFruit = 300;
+
+    // Twenty minutes: further than any late match needs to go.
+    private const int LateAtMost = 72_000;
 
     private readonly string _folder;
     private readonly FileProgressStore _store;
-    private readonly AutoPlayer _player = new();
+    private readonly AutoPlayer _player;
     private readonly MatchObserver _observer = new();
 
-    private LiveMatch(int seed)
+    private LiveMatch(int seed, PlayerSkill skill)
     {
+        _player = new AutoPlayer(skill, seed);
         _folder = Path.Combine(Path.GetTempPath(), "orchard-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         var log = new GameLog { ToStandardError = false, KeepLines = false };
@@ -69,33 +73,33 @@ public sealed class LiveMatch : IDisposable
         }
     }
 
-    /// <summary>A match <see cref="LiveFrom"/> frames in, still being played.</summary>
+    /// <summary>A match <see cref="LiveFrom"/> frames in, still being played, by the perfect player.</summary>
     public static LiveMatch Live(int seed = 1)
     {
-        var m = new LiveMatch(seed);
+        var m = new LiveMatch(seed, PlayerSkill.Perfect);
         m.Play(LiveFrom);
         m.ExpectRunning("live");
         return m;
     }
 
-    /// <summary>A live match whose tree holds about 300 fruit, as late endless runs do after a few continues.</summary>
-    public static LiveMatch Laden(int seed = 1)
+    /// <summary>The same match played on until <see cref="LateFruit"/> fruit are in play, as a late endless run holds.</summary>
+    public static LiveMatch Late(int seed = 1)
     {
-        var m = new LiveMatch(seed);
-        m.Play(LiveFrom);
-        Runtime.Set(m.Host.Context);
-        var recycling = m.Host.Find("LeftTrigger").GetComponent<LeftTrigger>();
-        for (var i = 0; i < Rewards; i++) recycling.EndLessFunc();
-        m.Play(60);
+        var m = new LiveMatch(seed, PlayerSkill.Perfect);
+        for (var f = 0; f < LateAtMost && m.FruitInPlay < LateFruit && m.State == MatchState.Running; f++) m.Frame();
+        if (m.FruitInPlay < LateFruit) throw new InvalidOperationException($"the match never held {LateFruit} fruit ({m.FruitInPlay}, {m.State})");
         m.ExpectRunning("300 fruit");
         return m;
     }
 
-    /// <summary>The same match after it ended, its panels up and the scene running on behind them.</summary>
+    /// <summary>
+    /// A match after it ended and its panel came up, the scene standing still behind it: a player who answers the
+    /// guide and presses no colour loses within a minute.
+    /// </summary>
     public static LiveMatch Finished(int seed = 1)
     {
-        var m = new LiveMatch(seed);
-        for (var f = 0; f < 100_000 && m.State == MatchState.Running; f++) m.Frame();
+        var m = new LiveMatch(seed, PlayerSkill.Idle);
+        for (var f = 0; f < LateAtMost && m.State == MatchState.Running; f++) m.Frame();
         if (m.State == MatchState.Running) throw new InvalidOperationException("the match did not end");
         m.Play(LiveFrom);
         return m;

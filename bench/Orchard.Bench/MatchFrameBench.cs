@@ -5,14 +5,14 @@ namespace Orchard.Bench;
 
 /// <summary>
 /// The frames a player gets, each beside its bare Aether copy taken at the same moment: a live match, the same
-/// match with about 300 fruit on the tree, and the match after it ended. Every iteration starts from a fresh
+/// match played on until 300 fruit are in play, and a match after it ended. Every iteration starts from a fresh
 /// match brought to that moment by the same seed, so every iteration measures the same frames.
 /// </summary>
 [MemoryDiagnoser]
 public class MatchFrameBench
 {
-    /// <summary>Frames measured per iteration: 50 seconds of the match.</summary>
-    public const int FramesPerIteration = 3000;
+    /// <summary>Frames measured per iteration: ten seconds of the match (a late one changes quickly).</summary>
+    public const int FramesPerIteration = 600;
 
     private LiveMatch _match;
     private BareWorld _bare;
@@ -23,7 +23,7 @@ public class MatchFrameBench
     public static LiveMatch Start(string which) => which switch
     {
         "live" => LiveMatch.Live(),
-        "300 fruit" => LiveMatch.Laden(),
+        "300 fruit" => LiveMatch.Late(),
         "game over" => LiveMatch.Finished(),
         _ => throw new ArgumentException(which),
     };

@@ -28,6 +28,7 @@ public static class RunReport
             w.WriteNumber("startupSeconds", Math.Round(startupSeconds, 3));
             var loop = wallSeconds - startupSeconds;
             w.WriteNumber("framesPerSecond", loop > 0 ? Math.Round(frames / loop, 1) : 0);
+            w.WriteNumber("peakMemoryMiB", PeakMemoryMiB());
             if (MatchObserver.IsPlayable(ctx.Scenes.ActiveScene?.Name))
             {
                 w.WriteNumber("score", MatchObserver.Score);
@@ -57,6 +58,13 @@ public static class RunReport
             log.Error($"the report {path} could not be written ({e.Message})");
             return false;
         }
+    }
+
+    // The most memory the process has held, as the system counts it (resident, on Linux).
+    private static double PeakMemoryMiB()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
     }
 
     // Milliseconds. "update" is the scripted player and the game's tick; "frame" the whole loop, drawing and the
