@@ -11,8 +11,11 @@ namespace Orchard.Bench;
 [MemoryDiagnoser]
 public class MatchFrameBench
 {
-    /// <summary>Frames measured per iteration: ten seconds of the match (a late one changes quickly).</summary>
-    public const int FramesPerIteration = 600;
+    /// <summary>
+    /// Frames measured per iteration: two seconds of the match. A late one grows quickly (300 fruit become 450 in
+    /// ten seconds) while its bare copy keeps what it had, so the window is kept short.
+    /// </summary>
+    public const int FramesPerIteration = 120;
 
     private LiveMatch _match;
     private BareWorld _bare;

@@ -33,7 +33,7 @@ public static class Program
         var lines = new List<string>();
         if (want.Contains("match"))
             Matches(BenchmarkRunner.Run<MatchFrameBench>(DefaultConfig.Instance
-                .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(15)
+                .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(25)
                     .WithInvocationCount(MatchFrameBench.FramesPerIteration).WithUnrollFactor(1))
                 .WithOptions(ConfigOptions.DisableOptimizationsValidator)), lines);
         if (want.Contains("cold")) Cold(lines);
