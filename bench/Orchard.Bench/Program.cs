@@ -25,6 +25,11 @@ public static class Program
             StartupParts.Run();
             if (args.Length == 1) return 0;
         }
+        if (args.Contains("memory-parts"))
+        {
+            MemoryParts.Run();
+            if (args.Length == 1) return 0;
+        }
         var want = args.Length == 0 ? Cases : args;
         var repo = FindRepo();
         var config = DefaultConfig.Instance

@@ -15,6 +15,10 @@ namespace Orchard.Content.Scenes;
 public static class PlayAssets
 {
     private static readonly Lock Gate = new();
+
+    // A few workers: the making is done long before the player picks a scene, and every thread that paints keeps
+    // memory of its own.
+    private static readonly ParallelOptions Side = new() { MaxDegreeOfParallelism = 4 };
     private static Task<IReadOnlyList<Sprite>> _shared;
 
     /// <summary>
@@ -45,7 +49,7 @@ public static class PlayAssets
         foreach (var name in SoundLibrary.Names)
             // The music is made at start-up and kept across scenes.
             if (name != "Music") jobs.Add(() => SoundLibrary.Get(name));
-        Parallel.Invoke(jobs.ToArray());
+        Parallel.Invoke(Side, jobs.ToArray());
         foreach (var name in TemplateLibrary.Names) TemplateLibrary.Get(name);
         var made = new List<Sprite>();
         foreach (var name in sprites) made.Add(SpriteLibrary.Get(name));

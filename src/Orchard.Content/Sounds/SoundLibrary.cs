@@ -67,6 +67,12 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>Every clip made so far.</summary>
+    public static List<AudioClip> Made()
+    {
+        lock (Gate) return new List<AudioClip>(Cache.Values);
+    }
+
     /// <summary>True for the clips made to repeat without a seam (beds, ticks and the music).</summary>
     public static bool Loops(string name) => Array.IndexOf(LoopNames, name) >= 0;
 

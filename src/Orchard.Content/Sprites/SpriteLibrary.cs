@@ -21,6 +21,9 @@ public static class SpriteLibrary
         return Cache.Get(name, static n => Table.Find(n)());
     }
 
+    /// <summary>Whether the sprite of that name has been painted (so asking for it costs nothing).</summary>
+    public static bool IsMade(string name) => Cache.IsMade(name);
+
     private static SpriteTable BuildTable()
     {
         var table = new SpriteTable();

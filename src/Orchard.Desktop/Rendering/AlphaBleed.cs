@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Orchard.Desktop;
 
 /// <summary>
@@ -9,16 +11,45 @@ public static class AlphaBleed
     /// <summary>Returns a copy of <paramref name="rgba"/> with colour spread <paramref name="passes"/> pixels outwards; alpha is untouched.</summary>
     public static byte[] Apply(byte[] rgba, int width, int height, int passes)
     {
-        var result = (byte[])rgba.Clone();
+        var result = new byte[rgba.Length];
+        Apply(rgba, result, width, height, passes);
+        return result;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="rgba"/> into <paramref name="result"/> (the texture's own buffer, so no copy is left
+    /// for the collector) with colour spread <paramref name="passes"/> pixels outwards; alpha is untouched.
+    /// </summary>
+    public static void Apply(ReadOnlySpan<byte> rgba, Span<byte> result, int width, int height, int passes)
+    {
+        rgba.CopyTo(result);
         var count = width * height;
-        var filled = new bool[count];
+        // Scratch the size of the picture, borrowed: big sprites would otherwise leave it to the collector each time.
+        var filled = ArrayPool<bool>.Shared.Rent(count);
+        var seen = ArrayPool<int>.Shared.Rent(count);
+        try
+        {
+            Array.Clear(filled, 0, count);
+            Array.Clear(seen, 0, count);
+            Bleed(result, filled, seen, width, height, passes);
+        }
+        finally
+        {
+            ArrayPool<bool>.Shared.Return(filled);
+            ArrayPool<int>.Shared.Return(seen);
+        }
+    }
+
+    private static void Bleed(Span<byte> result, bool[] filled, int[] seen, int width, int height, int passes)
+    {
+        var count = width * height;
         var any = false;
         for (var i = 0; i < count; i++)
         {
-            filled[i] = rgba[i * 4 + 3] != 0;
+            filled[i] = result[i * 4 + 3] != 0;
             any |= filled[i];
         }
-        if (!any || passes < 1) return result;
+        if (!any || passes < 1) return;
 
         // The first pass looks at every clear pixel; later ones only at the clear neighbours of the pixels the pass
         // before filled, so a big sprite with wide clear margins stays cheap.
@@ -26,7 +57,6 @@ public static class AlphaBleed
         for (var i = 0; i < count; i++)
             if (!filled[i] && HasFilledNeighbour(filled, i, width, height)) candidates.Add(i);
         var front = new List<int>();
-        var seen = new int[count];
         for (var pass = 1; ; pass++)
         {
             foreach (var i in candidates) Fill(result, filled, i, width, height);
@@ -48,7 +78,6 @@ public static class AlphaBleed
                 }
             }
         }
-        return result;
     }
 
     private static bool HasFilledNeighbour(bool[] filled, int i, int width, int height)
@@ -60,7 +89,7 @@ public static class AlphaBleed
         return false;
     }
 
-    private static void Fill(byte[] result, bool[] filled, int i, int width, int height)
+    private static void Fill(Span<byte> result, bool[] filled, int i, int width, int height)
     {
         int x = i % width, y = i / width;
         int r = 0, g = 0, b = 0, n = 0;

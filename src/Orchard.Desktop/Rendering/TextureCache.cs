@@ -14,6 +14,9 @@ public sealed class TextureCache
     /// <summary>Sprites at least this many pixels across get mipmaps, since they are drawn much smaller than made.</summary>
     public const int MipmapSize = 256;
 
+    // A few at a time: enough to finish a scene's textures in a frame or two, and each thread keeps memory of its own.
+    private static readonly ParallelOptions Side = new() { MaxDegreeOfParallelism = 4 };
+
     // Edges are bled this far so even the smaller mip levels keep their colour at the rim.
     private const int BleedPasses = 8;
 
@@ -39,6 +42,27 @@ public sealed class TextureCache
     /// <summary>How many sprites are prepared and waiting for their first draw.</summary>
     public int PreparedCount => _prepared.Count;
 
+    /// <summary>Bytes of the uploaded textures, mip levels included.</summary>
+    public long UploadedBytes { get; private set; }
+
+    /// <summary>Bytes of the prepared images waiting for their first draw.</summary>
+    public long PreparedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var image in _prepared.Values) bytes += ImageBytes(image.Width, image.Height, image.Mipmaps);
+            return bytes;
+        }
+    }
+
+    private static long ImageBytes(int width, int height, int levels)
+    {
+        long bytes = 0;
+        for (var i = 0; i < Math.Max(1, levels); i++) bytes += (long)Math.Max(1, width >> i) * Math.Max(1, height >> i) * 4;
+        return bytes;
+    }
+
     /// <summary>Whether the sprite is prepared and waiting for its first draw.</summary>
     public bool IsPrepared(Sprite sprite) => _prepared.ContainsKey(sprite);
 
@@ -49,9 +73,9 @@ public sealed class TextureCache
     public unsafe void Prepare(Sprite sprite)
     {
         if (sprite == null || _prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
-        var pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height, BleedPasses);
-        var data = (byte*)Raylib.MemAlloc((uint)pixels.Length);
-        pixels.AsSpan().CopyTo(new Span<byte>(data, pixels.Length));
+        var length = sprite.Pixels.Length;
+        var data = (byte*)Raylib.MemAlloc((uint)length);
+        AlphaBleed.Apply(sprite.Pixels, new Span<byte>(data, length), sprite.Width, sprite.Height, BleedPasses);
         var image = ImageOf(data, sprite);
         if (NeedsMipmaps(sprite)) Raylib.ImageMipmaps(&image);
         if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
@@ -69,7 +93,7 @@ public sealed class TextureCache
         if (waiting.Count == 0) return;
         // The biggest first, so the longest job does not start last.
         waiting.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        Parallel.ForEach(waiting, Prepare);
+        Parallel.ForEach(waiting, Side, Prepare);
     }
 
     /// <summary>Frees every texture; sprites are uploaded again if drawn later.</summary>
@@ -82,6 +106,7 @@ public sealed class TextureCache
         _textures.Clear();
         _sprites.Clear();
         _uploaded.Clear();
+        UploadedBytes = 0;
     }
 
     /// <summary>A raylib image over <paramref name="rgba"/>, which must stay fixed while the image is used.</summary>
@@ -106,6 +131,7 @@ public sealed class TextureCache
         _textures.Add(texture);
         sprite.TextureId = _textures.Count;
         _uploaded[sprite] = true;
+        UploadedBytes += ImageBytes(texture.Width, texture.Height, texture.Mipmaps);
         return texture;
     }
 

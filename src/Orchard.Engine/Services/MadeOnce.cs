@@ -17,6 +17,9 @@ public sealed class MadeOnce<T> where T : class
     // Apart from Get, so asking for a value already made allocates nothing.
     private T Make(string name, Func<string, T> make) => _made.GetOrAdd(name, n => new Lazy<T>(() => make(n))).Value;
 
+    /// <summary>Whether the value of that name has been made.</summary>
+    public bool IsMade(string name) => _made.TryGetValue(name, out var made) && made.IsValueCreated;
+
     /// <summary>Every value made so far.</summary>
     public List<T> Made()
     {
