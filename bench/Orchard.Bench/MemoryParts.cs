@@ -78,19 +78,13 @@ public static class MemoryParts
         Console.WriteLine($"Skia caches: resources {Mib(SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MiB, fonts {Mib(SKGraphics.GetFontCacheUsed()):F1} MiB");
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        Thread.Sleep(500);
         gc = GC.GetGCMemoryInfo();
-        Console.WriteLine($"after a full collection: managed heap {Mib(gc.HeapSizeBytes):F1} MiB ({Mib(gc.TotalCommittedBytes):F1} committed)");
+        Console.WriteLine($"after a full collection: managed heap {Mib(gc.HeapSizeBytes):F1} MiB live ({Mib(gc.TotalCommittedBytes):F1} committed)");
         Mark("after a full collection");
-        MallocTrim(0);
-        Mark("after malloc_trim");
         textures.UnloadAll();
         font.Unload();
         window.Close();
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
-    private static extern int MallocTrim(nuint pad);
 
     private static void Mark(string what)
     {

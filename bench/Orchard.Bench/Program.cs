@@ -7,13 +7,13 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Orchard.Bench;
 
 /// <summary>
-/// Runs the benchmarks (all, or those named: match, cold, fixture, build, draw, load, startup; "parts" prints
-/// start-up's timeline) and prints each case beside its baseline, with its ratio and budget. Drawing and
-/// start-up need a display.
+/// Runs the benchmarks (all, or those named: match, cold, fixture, build, draw, load, startup, memory; "parts"
+/// prints start-up's timeline, "memory-parts" where a windowed match's memory goes) and prints each case beside its
+/// baseline, with its ratio and budget. Drawing, loads, start-up and memory need a display.
 /// </summary>
 public static class Program
 {
-    public static readonly string[] Cases = { "match", "cold", "fixture", "build", "draw", "load", "startup" };
+    public static readonly string[] Cases = { "match", "cold", "fixture", "build", "draw", "load", "startup", "memory" };
 
     public static int Main(string[] args)
     {
@@ -67,6 +67,15 @@ public static class Program
             {
                 var (game, bare) = StartupTimer.Measure(repo);
                 lines.Add($"startup: game {game:F0} ms, bare raylib window {bare:F0} ms, ratio {game / bare:F2} (budget 1.5)");
+            }
+        }
+        if (want.Contains("memory"))
+        {
+            if (Environment.GetEnvironmentVariable("DISPLAY") == null) lines.Add("memory: skipped, no DISPLAY");
+            else
+            {
+                var (game, bare) = MemoryTimer.Measure(repo);
+                lines.Add($"memory: a {MemoryTimer.Seconds} s windowed match peaks at {game:F0} MiB, a bare raylib window at {bare:F0} MiB, ratio {game / bare:F2} (budget 1.3)");
             }
         }
         Console.WriteLine();

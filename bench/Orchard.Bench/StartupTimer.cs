@@ -31,9 +31,9 @@ public static class StartupTimer
         return (Median(gameTimes), Median(bareTimes));
     }
 
-    private static string Program(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
+    public static string Program(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
 
-    private static string Publish(string repo, string project, string output)
+    public static string Publish(string repo, string project, string output)
     {
         if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
         var start = Start("dotnet", "publish", Path.Combine(repo, project), "-c", "Release", "-o", output, "--nologo", "-v", "quiet");
@@ -45,7 +45,7 @@ public static class StartupTimer
         return output;
     }
 
-    private static ProcessStartInfo Start(string program, params string[] args)
+    public static ProcessStartInfo Start(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -65,9 +65,5 @@ public static class StartupTimer
         return ms;
     }
 
-    private static double Median(List<double> times)
-    {
-        times.Sort();
-        return times[times.Count / 2];
-    }
+    private static double Median(List<double> times) => ColdRuns.Median(times);
 }
