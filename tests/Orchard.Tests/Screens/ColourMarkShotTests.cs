@@ -2,6 +2,7 @@ using System.Numerics;
 using Orchard.Engine.Core;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.UI;
+using Orchard.Content.Tools;
 using Orchard.Game;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -29,36 +30,59 @@ public class ColourMarkShotTests : IClassFixture<SceneShot>
         {
             var host = ScreenHost.Start(scene, seenGuides: true, actives: 3);
             host.Context.Preferences.ColourMarks = true;
-            // A line of baskets in view.
+            // A line of baskets in view, no colour chosen yet: both buttons as bright as they come.
             host.Step(240);
-            var path = SceneShot.Folder(Path.Combine("marks", scene + ".png"));
-            shot.Save(host, path);
-            var image = Raylib.LoadImage(SceneShot.Grey(path));
-            try
-            {
-                var marks = 0;
-                foreach (var (mark, basket) in BasketMarks(host))
-                {
-                    var at = shot.World.ToScreen(new Vector2(mark.Transform.position.X, mark.Transform.position.Y));
-                    var size = mark.GetComponent<SpriteRenderer>().sprite.Size.X * (SceneShot.Height / 10f);
-                    if (at.X < size || at.X > SceneShot.Width - size) continue;
-                    var expected = ExpectedShape(ColourView.Of(basket.color));
-                    Assert.True(expected == ShapeAt(image, at, size), $"{scene}: a {basket.color} basket's mark at {at} reads {ShapeAt(image, at, size)}");
-                    marks++;
-                }
-                Assert.True(marks >= 2, $"{scene}: {marks} basket marks in view");
-                if (scene == SceneNames.Spring) continue;
+            var seen = ReadShot(host, scene, 1, checkButtons: scene != SceneNames.Spring);
 
+            // Then the scripted player keeps the match going until baskets of both colours have been read.
+            var player = new AutoPlayer();
+            for (var shotNumber = 2; scene != SceneNames.Spring && !(seen.Contains(Shape.Round) && seen.Contains(Shape.Square)); shotNumber++)
+            {
+                Assert.True(shotNumber <= 30, $"{scene}: only {string.Join(", ", seen)} marks came into view");
+                for (var i = 0; i < 60; i++)
+                {
+                    player.Act(host.Context);
+                    host.Step();
+                }
+                seen.UnionWith(ReadShot(host, scene, shotNumber, checkButtons: false));
+            }
+            Assert.Equal(scene == SceneNames.Spring ? [Shape.Either] : new[] { Shape.Round, Shape.Square }, seen.Order());
+        }
+    }
+
+    /// <summary>Saves the frame, in grey too, and checks every basket's mark in view (and the buttons'); returns the shapes read.</summary>
+    private HashSet<Shape> ReadShot(HeadlessHost host, string scene, int number, bool checkButtons)
+    {
+        var path = SceneShot.Folder(Path.Combine("marks", $"{scene}-{number}.png"));
+        shot.Save(host, path);
+        var image = Raylib.LoadImage(SceneShot.Grey(path));
+        var seen = new HashSet<Shape>();
+        try
+        {
+            foreach (var (mark, basket) in BasketMarks(host))
+            {
+                var at = shot.World.ToScreen(new Vector2(mark.Transform.position.X, mark.Transform.position.Y));
+                var size = mark.GetComponent<SpriteRenderer>().sprite.Size.X * (SceneShot.Height / 10f);
+                if (at.X < size || at.X > SceneShot.Width - size) continue;
+                var expected = ExpectedShape(ColourView.Of(basket.color));
+                var read = ShapeAt(image, at, size);
+                Assert.True(expected == read, $"{path}: a {basket.color} basket's mark at {at} reads {read}");
+                seen.Add(read);
+            }
+            Assert.NotEmpty(seen);
+            if (checkButtons)
+            {
                 // The colour buttons: the mark of the baskets each one catches, swapped in Winter.
                 var winter = scene == SceneNames.Winter;
                 Assert.Equal(winter ? Shape.Square : Shape.Round, ButtonShape(host, shot, image, "RedBtn"));
                 Assert.Equal(winter ? Shape.Round : Shape.Square, ButtonShape(host, shot, image, "GreenBtn"));
             }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
         }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return seen;
     }
 
     [DisplayFact]
