@@ -13,4 +13,15 @@ public static class Physics2D
         Runtime.Current.Scenes.ActiveScene?.Physics.OverlapCircle(centre, radius, results);
         return results.ToArray();
     }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every other collider that overlaps the collider now,
+    /// by the test that finds trigger contacts; returns how many. Allocates nothing once the list has grown.
+    /// </summary>
+    public static int OverlapCollider(Collider2D collider, List<Collider2D> results)
+    {
+        results.Clear();
+        if (collider != null && collider.IsAlive) collider.SceneObject.Scene?.Physics.OverlapCollider(collider, results);
+        return results.Count;
+    }
 }

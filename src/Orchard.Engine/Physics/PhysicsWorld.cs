@@ -39,6 +39,10 @@ public sealed class PhysicsWorld : IDisposable
     private AVec _circleCentre;
     private float _circleRadius;
     private List<Collider2D> _circleResults;
+    private readonly QueryReportFixtureDelegate _colliderQuery;
+    private Collider2D _overlapOf;
+    private Fixture _overlapFixture;
+    private List<Collider2D> _overlapResults;
 
     static PhysicsWorld()
     {
@@ -55,6 +59,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         _triggerQuery = OnTriggerQuery;
         _circleQuery = OnCircleQuery;
+        _colliderQuery = OnColliderQuery;
     }
 
     // Aether keeps finished contacts for reuse but makes a new one each time a match reaches more contacts than
@@ -288,10 +293,7 @@ public sealed class PhysicsWorld : IDisposable
             for (var f = 0; f < t.Fixtures.Count; f++)
             {
                 _queryFixture = t.Fixtures[f];
-                // The fixture's own AABB is not kept up to date for kinematic bodies: compute it from the pose.
-                _queryFixture.Body.GetTransform(out var xf);
-                _queryFixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
-                _world.QueryAABB(_triggerQuery, ref aabb);
+                QueryAround(_queryFixture, _triggerQuery);
             }
         }
         _queryTrigger = null;
@@ -305,6 +307,14 @@ public sealed class PhysicsWorld : IDisposable
             if (!_previous.Contains(key)) _entered.Add((a, b));
         }
         _pairs.Clear();
+    }
+
+    // The fixture's own AABB is not kept up to date for kinematic bodies: compute it from the pose.
+    private void QueryAround(Fixture f, QueryReportFixtureDelegate report)
+    {
+        f.Body.GetTransform(out var xf);
+        f.Shape.ComputeAABB(out var aabb, ref xf, 0);
+        _world.QueryAABB(report, ref aabb);
     }
 
     private bool OnTriggerQuery(Fixture other)
@@ -358,6 +368,29 @@ public sealed class PhysicsWorld : IDisposable
         if (f.Tag is not Collider2D c || !c.IsAlive || !c.SceneObject.activeInHierarchy) return true;
         if (_circleResults.Contains(c)) return true;
         if (ShapeOverlap.CircleVs(_circleCentre, _circleRadius, f)) _circleResults.Add(c);
+        return true;
+    }
+
+    /// <summary>Every other collider that overlaps this one now, by the same test that finds trigger contacts.</summary>
+    public void OverlapCollider(Collider2D collider, List<Collider2D> results)
+    {
+        _overlapOf = collider;
+        _overlapResults = results;
+        for (var i = 0; i < collider.Fixtures.Count; i++)
+        {
+            _overlapFixture = collider.Fixtures[i];
+            QueryAround(_overlapFixture, _colliderQuery);
+        }
+        _overlapOf = null;
+        _overlapFixture = null;
+        _overlapResults = null;
+    }
+
+    private bool OnColliderQuery(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || c == _overlapOf || !c.IsAlive || !c.SceneObject.activeInHierarchy) return true;
+        if (_overlapResults.Contains(c)) return true;
+        if (ShapeOverlap.Overlap(_overlapFixture, f)) _overlapResults.Add(c);
         return true;
     }
 

@@ -296,12 +296,62 @@ public class Basket : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var o = other.SceneObject;
+        // One basket resolves a fruit, once: a neighbour's trigger that also reaches it (the large basket's
+        // overlap, or a boost starting under a fruit that rides) must neither score it again nor spoil it.
+        if (o.Name == "inbascket") return;
         var parent = o.Parent;
         var name = o.Name;
         var mainPath = parent != null && parent.Name != "Bomb" && parent.Tag != "CrowParent"
                        && name != "WallCollider" && name != "Basket(Clone)" && name != "Basket" && name != "Win" && name != "Crow(Clone)";
-        if (mainPath) MainPath(o);
-        GiftStep(o);
+        var catcher = mainPath ? Catcher(other) : this;
+        if (mainPath) catcher.MainPath(o);
+        catcher.GiftStep(o);
+    }
+
+    // Only the large basket's triggers overlap their neighbours'. A fruit that lands where two overlap goes to the
+    // one that scores it, so the boost forgives a fruit at the seam; when both or neither would, the nearer one.
+    private Basket Catcher(Collider2D fruit)
+    {
+        if (Transform.localScale.X <= NormalWidth.X) return this;
+        var scene = Scenes.ActiveName;
+        var x = fruit.SceneObject.Transform.position.X;
+        var best = this;
+        var bestScores = Scores(scene);
+        var bestDistance = MathF.Abs(Transform.position.X - x);
+        var n = Physics2D.OverlapCollider(fruit, _touching);
+        for (var i = 0; i < n; i++)
+        {
+            var c = _touching[i];
+            if (!c.isTrigger || c.SceneObject == SceneObject) continue;
+            var other = c.SceneObject.GetComponent<Basket>();
+            if (other == null || !other.isActiveAndEnabled) continue;
+            var scores = other.Scores(scene);
+            var distance = MathF.Abs(other.Transform.position.X - x);
+            if (scores == bestScores ? distance < bestDistance : scores)
+            {
+                best = other;
+                bestScores = scores;
+                bestDistance = distance;
+            }
+        }
+        _touching.Clear();
+        return best;
+    }
+
+    private static readonly List<Collider2D> _touching = new();
+
+    private bool Scores(string scene) => !Spoilt && (!HasColourRule(scene) || ColourMatches(scene));
+
+    private static bool HasColourRule(string scene) =>
+        scene == SceneNames.EndLess || scene == SceneNames.Summer || scene == SceneNames.Autumn || scene == SceneNames.Winter;
+
+    private bool ColourMatches(string scene)
+    {
+        var swapped = scene == SceneNames.Winter;
+        var colour = _sprite != null ? _sprite.color : Color.white;
+        var chosen = ButtonScript.ButtonNameString;
+        return (chosen == "RedBtn" && colour == (swapped ? Color.green : Color.red))
+               || (chosen == "GreenBtn" && colour == (swapped ? Color.red : Color.green));
     }
 
     private void MainPath(SceneObject o)
@@ -309,14 +359,9 @@ public class Basket : Behaviour
         o.Name = "inbascket";
         var scene = Scenes.ActiveName;
 
-        if (scene == SceneNames.EndLess || scene == SceneNames.Summer || scene == SceneNames.Autumn || scene == SceneNames.Winter)
+        if (HasColourRule(scene))
         {
-            var swapped = scene == SceneNames.Winter;
-            var colour = _sprite != null ? _sprite.color : Color.white;
-            var chosen = ButtonScript.ButtonNameString;
-            var match = (chosen == "RedBtn" && colour == (swapped ? Color.green : Color.red))
-                        || (chosen == "GreenBtn" && colour == (swapped ? Color.red : Color.green));
-            if (match) BombTouchBool = true;
+            if (ColourMatches(scene)) BombTouchBool = true;
             else if (!Spoilt)
             {
                 BombTouchBool = false;

@@ -77,6 +77,27 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void TheColliderQueryFindsWhatOverlapsItAndNotItself()
+    {
+        var host = EngineFixture.Host(("S", s =>
+        {
+            Ball(s, "self", Vector3.Zero, BodyKind.Kinematic);
+            Ball(s, "touching", new Vector3(0.45f, 0, 0), BodyKind.Kinematic);
+            Ball(s, "apart", new Vector3(0.55f, 0, 0), BodyKind.Kinematic);
+            var wide = s.Create("wide");
+            wide.Transform.position = new Vector3(-1.5f, 0, 0);
+            wide.Transform.localScale = new Vector3(2.6f, 1, 1);
+            wide.AddComponent(new BoxCollider2D { size = new Vector2(1, 1), isTrigger = true });
+        }));
+        host.Load("S");
+        host.Step();
+        var found = new List<Collider2D>();
+        var self = host.Find("self").GetComponent<CircleCollider2D>();
+        Assert.Equal(2, Physics2D.OverlapCollider(self, found));
+        Assert.Equal(new[] { "touching", "wide" }, found.Select(c => c.SceneObject.Name).OrderBy(n => n));
+    }
+
+    [Fact]
     public void AFruitRestingInAMovingBasketIsCarriedAlong()
     {
         var host = EngineFixture.Host(("S", s =>

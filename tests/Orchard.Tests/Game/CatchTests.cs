@@ -165,6 +165,34 @@ public class CatchTests
         Assert.Equal(104, MatchFixture.Int(host, "FruitCount"));
     }
 
+    // Something a basket has resolved and that then reaches another basket's trigger (a bomb falling on through
+    // the line, a fruit thrown on): the second basket leaves it alone.
+    [Theory]
+    [InlineData("Untagged", "RedBtn", 1, 100)]
+    [InlineData("PlusFruit", "RedBtn", 1, 104)]
+    [InlineData("Bomb", "GreenBtn", 0, 100)]
+    public void AnObjectIsResolvedByOneBasketOnly(string tag, string button, int points, int fruit)
+    {
+        var host = new MatchFixture(SceneNames.Summer)
+        {
+            BasketX = 0, Extra = s => MatchFixture.BuildBasket(s, 6, Color.red).Name = "Second",
+        }.Host();
+        Config.speed = 0;
+        ButtonScript.ButtonNameString = button;
+        var second = host.Find("Second");
+        var o = MatchFixture.Catch(host, host.Find("Basket"), tag, "Thing");
+        Assert.Equal("inbascket", o.Name);
+
+        var at = second.Transform.position;
+        o.Transform.position = new System.Numerics.Vector3(at.X, at.Y + 0.2f, 0);
+        host.Step(5);
+
+        Assert.True(o.IsAlive);
+        Assert.False(MatchFixture.Spoilt(second));
+        Assert.Equal(points, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(fruit, MatchFixture.Int(host, "FruitCount"));
+    }
+
     [Theory]
     [InlineData("WallCollider")]
     [InlineData("Win")]
