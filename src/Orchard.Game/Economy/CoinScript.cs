@@ -105,13 +105,18 @@ public class CoinScript : Behaviour
         Store.SetInt(SaveKeys.CoinCount, balance);
     }
 
+    // A click can come in the frame the match appears, before set-up has found the shop's parts and read the
+    // balance: it then says and buys nothing, and does not write a balance that was never read.
+    private bool SetUp => CoinTextAnim != null;
+
     public void NoCoinText()
     {
-        if (!BtnBool) CoinTextAnim.Play("CinText");
+        if (!BtnBool && SetUp) CoinTextAnim.Play("CinText");
     }
 
     public void InstantiateApple()
     {
+        if (!SetUp) return;
         if (CoinCount > 10)
         {
             Dio.Play();
