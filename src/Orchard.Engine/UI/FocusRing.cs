@@ -73,17 +73,6 @@ public sealed class FocusRing
         _settling = SettleFrames;
     }
 
-    /// <summary>Puts the ring on a button (shown), as if the player had navigated to it.</summary>
-    public void FocusOn(Button button)
-    {
-        Visible = true;
-        Focused = button;
-        _settling = 0;
-    }
-
-    /// <summary>Hides the ring, as the mouse does.</summary>
-    public void Hide() => Visible = false;
-
     // A panel that has come up takes the ring once it has buttons of its own (it may still be opening).
     private bool InReach(Button b)
     {
