@@ -15,9 +15,9 @@ public sealed class MatchObjects
         FruitCount = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
         Fruit = SceneObject.FindWithTag("Fruit");
         FruitOnTree = SceneObject.FindWithTag("FruitOnTree");
-        SeasonClear = SceneObject.Find("SceneCanvas")?.GetChild(0);
-        TreasureClear = SceneObject.Find("TreasureCanvas")?.GetChild(0);
-        PauseCanvas = SceneObject.Find("PauseCanvas");
+        SeasonClear = ClearPanels.Season();
+        TreasureClear = ClearPanels.Treasure();
+        PauseCanvas = SceneObject.Find(ObjectNames.PauseCanvas);
     }
 
     public Scene Scene { get; }

@@ -106,10 +106,10 @@ public sealed class MatchObserver
             if (objects.SeasonClear?.activeInHierarchy == true || objects.TreasureClear?.activeInHierarchy == true) return MatchState.Cleared;
             var pause = objects.PauseCanvas;
             if (pause == null) return MatchState.Running;
-            if (pause.GetChild(2)?.activeInHierarchy == true) return MatchState.Over;
-            if (pause.GetChild(4)?.activeInHierarchy == true) return MatchState.OfferShown;
-            var menu = pause.GetChild(0);
-            if (menu?.activeInHierarchy == true) return menu.GetChild(0)?.activeSelf == false ? MatchState.Over : MatchState.Paused;
+            if (pause.GetChild(PausePanels.GameOver)?.activeInHierarchy == true) return MatchState.Over;
+            if (pause.GetChild(PausePanels.Offer)?.activeInHierarchy == true) return MatchState.OfferShown;
+            var menu = pause.GetChild(PausePanels.PauseMenu);
+            if (menu?.activeInHierarchy == true) return menu.GetChild(PausePanels.MenuResume)?.activeSelf == false ? MatchState.Over : MatchState.Paused;
             return MatchState.Running;
         }
     }

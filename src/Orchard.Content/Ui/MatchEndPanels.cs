@@ -32,7 +32,7 @@ public static class MatchEndPanels
 
     /// <summary>
     /// The offer when the tree is bare: a video for five times the match's coins (seasons) or for 30 more fruit
-    /// (endless), or no thanks. Child 1 is the text the wallet writes the match's coins into.
+    /// (endless), or no thanks, with the text the wallet writes the match's coins into.
     /// </summary>
     public static SceneObject Offer(SceneObject pauseCanvas, SeasonFacts facts, ADManager ads, LeftTrigger tree)
     {
@@ -43,8 +43,8 @@ public static class MatchEndPanels
         Label(card, "What", facts.IsEndless ? "Keep your run going?" : "Coins from this match:", 32, Palette.Ink, 0, 90, 520, 46,
             outline: Palette.NoOutline);
 
-        // 1: the amount.
         var amount = Label(panel, "Amount", facts.IsEndless ? "+30" : "0", 80, Palette.Orange, 40, 30, 260, 100, outline: Palette.NoOutline);
+        ChildSlot.Expect(amount.SceneObject, PausePanels.OfferAmount);
         Picture(amount.SceneObject, "Icon", facts.IsEndless ? "IconFruit" : "IconCoin", facts.IsEndless ? Palette.Berry : Color.white,
             -100, 0, 80, 80);
 

@@ -5,12 +5,13 @@ namespace Orchard.Content.Ui;
 /// <summary>The small panels of the pause canvas: coin prize, connection error, and the tap-to-continue screen.</summary>
 public static class NoticePanels
 {
-    /// <summary>"You got coins!": child 0 is the card and its child 0 the amount the ad rewards write.</summary>
+    /// <summary>"You got coins!": a card with the amount the ad rewards write.</summary>
     public static SceneObject CoinPrize(SceneObject pauseCanvas)
     {
         var panel = Modal(pauseCanvas, "CoinPrize", PanelRank.CoinPrize, 0.55f);
-        var card = Card(panel, "Card", 0, 20, 540, 560);
-        Label(card, "Amount", "50", 96, Palette.Orange, 50, 20, 280, 120, outline: Palette.NoOutline);
+        var card = ChildSlot.Expect(Card(panel, "Card", 0, 20, 540, 560), PausePanels.PrizeCard);
+        ChildSlot.Expect(Label(card, "Amount", "50", 96, Palette.Orange, 50, 20, 280, 120, outline: Palette.NoOutline).SceneObject,
+            PausePanels.PrizeAmount);
         Picture(card, "Coin", "IconCoin", Color.white, -120, 20, 130, 130);
         Label(card, "Title", "You got coins!", 56, Palette.LeafDark, 0, 190, 500, 80, outline: Palette.NoOutline);
         Label(card, "Thanks", "Thanks for watching.", 30, Palette.Ink, 0, -80, 460, 44, outline: Palette.NoOutline);

@@ -1,9 +1,8 @@
 namespace Orchard.Content.Ui;
 
 /// <summary>
-/// "PauseCanvas", drawn above everything else, with its panels at the indexes the game addresses:
-/// 0 pause menu, 1 spare shade, 2 game over, 3 coin prize, 4 out-of-fruit offer, 5 connection error,
-/// 6 spare, 7 tap to continue. Every panel starts hidden.
+/// "PauseCanvas", drawn above everything else, with its panels at the indexes the game addresses them by; each is
+/// checked as it is added, so panels built in the wrong order fail here. Every panel starts hidden.
 /// </summary>
 public static class PauseCanvasBuilder
 {
@@ -11,15 +10,16 @@ public static class PauseCanvasBuilder
 
     public static SceneObject Build(Scene scene, SeasonFacts facts, PauseScript pause, ADManager ads, LeftTrigger tree)
     {
-        var canvas = UiKit.Canvas(scene, "PauseCanvas", Order);
-        PauseMenuPanel.Build(canvas, facts, pause, ads);
-        UiKit.Modal(canvas, "Shade", PanelRank.Spare);
-        MatchEndPanels.GameOver(canvas, pause, ads);
-        NoticePanels.CoinPrize(canvas);
-        MatchEndPanels.Offer(canvas, facts, ads, tree);
-        NoticePanels.ConnectionError(canvas);
-        UiKit.Full(canvas, "Spare").SetActive(false);
-        NoticePanels.FocusResume(canvas);
+        var canvas = UiKit.Canvas(scene, ObjectNames.PauseCanvas, Order);
+        ChildSlot.Expect(PauseMenuPanel.Build(canvas, facts, pause, ads), PausePanels.PauseMenu);
+        ChildSlot.Expect(UiKit.Modal(canvas, "Shade", PanelRank.Spare), PausePanels.Shade);
+        ChildSlot.Expect(MatchEndPanels.GameOver(canvas, pause, ads), PausePanels.GameOver);
+        ChildSlot.Expect(NoticePanels.CoinPrize(canvas), PausePanels.CoinPrize);
+        ChildSlot.Expect(MatchEndPanels.Offer(canvas, facts, ads, tree), PausePanels.Offer);
+        ChildSlot.Expect(NoticePanels.ConnectionError(canvas), PausePanels.ConnectionError);
+        var spare = ChildSlot.Expect(UiKit.Full(canvas, "Spare"), PausePanels.Spare);
+        spare.SetActive(false);
+        ChildSlot.Expect(NoticePanels.FocusResume(canvas), PausePanels.FocusResume);
         return canvas;
     }
 }

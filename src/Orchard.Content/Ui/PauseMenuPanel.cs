@@ -3,8 +3,9 @@ using static Orchard.Content.Ui.UiKit;
 namespace Orchard.Content.Ui;
 
 /// <summary>
-/// The pause menu. Its children keep the indexes the match-over layout moves: 0 resume (carries the "PAUSED" title,
-/// so the title goes with it when the menu becomes the end-of-match menu), 1 restart, 4 the video box, 5 social.
+/// The pause menu. Its children keep the indexes the match-over layout moves (checked as they are added): resume
+/// (carries the "PAUSED" title, so the title goes with it when the menu becomes the end-of-match menu), restart, the
+/// video box and social.
 /// Restart and social already sit where that layout puts them, so both menus look alike. As the end-of-match menu it
 /// shows the match's summary where the resume button was. Everything keeps below the HUD's band.
 /// </summary>
@@ -20,27 +21,28 @@ public static class PauseMenuPanel
     {
         var menu = Modal(pauseCanvas, "PauseMenu", PanelRank.PauseMenu, 0.7f);
 
-        // 0: resume; PauseScript wires it and plays the click.
+        // PauseScript wires resume and plays the click.
         var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, ResumeY, 170);
+        ChildSlot.Expect(resume.SceneObject, PausePanels.MenuResume);
         resume.clickSound = null;
         resume.focusFirst = true;
         Label(resume.SceneObject, "Paused", "PAUSED", 64, Color.white, 0, HeadingY - ResumeY, 500, 76);
         Label(resume.SceneObject, "Hint", "Tap to play on", 28, Color.white, 0, -100, 400, 36);
 
-        // 1: restart (with an interstitial ad first, when one is ready).
+        // Restart shows an interstitial ad first, when one is ready.
         var restart = RoundButton(menu, "PauseRestart", "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
+        ChildSlot.Expect(restart.SceneObject, PausePanels.MenuRestart);
         restart.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
 
-        // 2, 3: the season's name, and how far the match is from clearing it.
+        // The season's name, and how far the match is from clearing it.
         var row = facts.IsEndless ? 0 : -205;
         Label(menu, "Season", facts.Title, facts.IsEndless ? 44 : 38, Palette.Gold, row, SeasonRowY + (facts.IsEndless ? 8 : 0), 230, 56);
         Progress(menu, facts);
 
-        // 4: the video offer.
-        VideoBox(menu, ads);
+        ChildSlot.Expect(VideoBox(menu, ads), PausePanels.MenuVideo);
 
-        // 5: social.
         var social = RoundButton(menu, "PauseSocial", "InstaLogo", Palette.Pink, -SideX, RowY, 130, "Follow");
+        ChildSlot.Expect(social.SceneObject, PausePanels.MenuSocial);
         social.onClick.Bind(pause, nameof(PauseScript.InstaFunc));
 
         var home = RoundButton(menu, "PauseHome", "IconHome", Palette.Sky, SideX, RowY, 130, "Menu");
@@ -62,6 +64,7 @@ public static class PauseMenuPanel
     private static void Progress(SceneObject menu, SeasonFacts facts)
     {
         var o = Rect(menu, "Progress", facts.IsEndless ? 0 : 80, SeasonRowY - (facts.IsEndless ? 48 : 0), 390, 44);
+        ChildSlot.Expect(o, PausePanels.MenuProgress);
         if (facts.IsEndless)
         {
             Label(o, "Goal", "Catch as long as the tree lasts", 28, Color.white, 0, 0, 420, 44);
@@ -105,7 +108,7 @@ public static class PauseMenuPanel
     }
 
     /// <summary>A box that is one big button: a video for 50 coins.</summary>
-    private static void VideoBox(SceneObject menu, ADManager ads)
+    private static SceneObject VideoBox(SceneObject menu, ADManager ads)
     {
         var box = Rect(menu, "PauseVideo", 0, -92, 450, 176);
         Paint(box, "UiPanel", Palette.Cream, true);
@@ -116,5 +119,6 @@ public static class PauseMenuPanel
         Label(box, "Title", "Watch a video", 34, Palette.Ink, 55, 38, 300, 50, outline: Palette.NoOutline);
         Label(box, "Reward", "+50", 50, Palette.Orange, 30, -30, 130, 64, outline: Palette.NoOutline);
         Picture(box, "Coin", "IconCoin", Color.white, 125, -30, 56, 56);
+        return box;
     }
 }

@@ -14,7 +14,7 @@ public static class PlayableUi
         GuidePanels.Build(scene, facts, colours);
         SeasonEndPanels.Build(scene, facts, pause);
         var pauseCanvas = PauseCanvasBuilder.Build(scene, facts, pause, ads, refs.LeftTrigger);
-        pause.PausePanel = pauseCanvas.GetChild(0);
+        pause.PausePanel = pauseCanvas.GetChild(PausePanels.PauseMenu);
         // Opened from the pause menu, the settings keep the match paused and close back to the menu.
         SettingsPanel.Opener(pause.PausePanel, SettingsPanel.Build(scene), -290, PauseMenuPanel.HeadingY, 84);
     }

@@ -10,8 +10,8 @@ public static class SeasonEndPanels
 
     public static void Build(Scene scene, SeasonFacts facts, PauseScript pause)
     {
-        SeasonClear(Canvas(scene, "SceneCanvas", Order), facts, pause);
-        Treasure(Canvas(scene, "TreasureCanvas", Order), pause);
+        SeasonClear(Canvas(scene, ObjectNames.SceneCanvas, Order), facts, pause);
+        Treasure(Canvas(scene, ObjectNames.TreasureCanvas, Order), pause);
     }
 
     private static void SeasonClear(SceneObject canvas, SeasonFacts facts, PauseScript pause)

@@ -97,11 +97,11 @@ public class Basket : Behaviour
         txtlvl = SceneObject.Find("Level")?.GetComponent<TextMesh>();
         TxtRank = SceneObject.Find("Rank");
         Ding = GetComponent<AudioSource>();
-        SceneCanvas = SceneObject.Find("SceneCanvas")?.GetChild(0);
-        TreasurePanel = SceneObject.Find("TreasureCanvas");
+        SceneCanvas = ClearPanels.Season();
+        TreasurePanel = SceneObject.Find(ObjectNames.TreasureCanvas);
         Gift = App.Assets.Load<SceneObject>("GiftApple");
-        _pauseRoot = SceneObject.Find("PauseCanvas");
-        PauseCanvas = _pauseRoot?.GetChild(0);
+        _pauseRoot = SceneObject.Find(ObjectNames.PauseCanvas);
+        PauseCanvas = _pauseRoot?.GetChild(PausePanels.PauseMenu);
 
         _sprite = GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>();
@@ -144,7 +144,7 @@ public class Basket : Behaviour
         var cleared = ClearRow(scene, SceneNames.Spring, 8000, 0, 500, SceneCanvas, a, ref coins)
                       | ClearRow(scene, SceneNames.Summer, 15000, 1, 1000, SceneCanvas, a, ref coins)
                       | ClearRow(scene, SceneNames.Autumn, 25000, 2, 2000, SceneCanvas, a, ref coins)
-                      | ClearRow(scene, SceneNames.Winter, 40000, 3, 5000, TreasurePanel?.GetChild(0), a, ref coins);
+                      | ClearRow(scene, SceneNames.Winter, 40000, 3, 5000, TreasurePanel?.GetChild(ClearPanels.Index), a, ref coins);
         if (cleared) StopPlay();
     }
 
@@ -233,7 +233,7 @@ public class Basket : Behaviour
             if (p == null) return;
             // Once the game-over panel is up (the offer declined, or no offer earned) it stays, and no later catch
             // brings the offer back over it.
-            var over = p.GetChild(2);
+            var over = p.GetChild(PausePanels.GameOver);
             if (score < SeasonSocre || (over != null && over.activeSelf))
             {
                 over?.SetActive(true);
@@ -241,7 +241,7 @@ public class Basket : Behaviour
             }
             else
             {
-                p.GetChild(4)?.SetActive(true);
+                p.GetChild(PausePanels.Offer)?.SetActive(true);
                 BombBool = false;
                 StopPlay();
             }
@@ -259,7 +259,7 @@ public class Basket : Behaviour
         }
     }
 
-    private SceneObject OfferPanel() => PauseCanvas?.Parent?.GetChild(4);
+    private SceneObject OfferPanel() => PauseCanvas?.Parent?.GetChild(PausePanels.Offer);
 
     // The pause menu becomes the end-of-match menu.
     private void MatchOverLayout()
@@ -267,20 +267,20 @@ public class Basket : Behaviour
         if (PauseCanvas == null) return;
         StopPlay();
         PauseCanvas.SetActive(true);
-        PauseCanvas.GetChild(0)?.SetActive(false);
-        var one = PauseCanvas.GetChild(1)?.GetComponent<RectTransform>();
+        PauseCanvas.GetChild(PausePanels.MenuResume)?.SetActive(false);
+        var one = PauseCanvas.GetChild(PausePanels.MenuRestart)?.GetComponent<RectTransform>();
         if (one != null)
         {
             one.sizeDelta = new Vector2(185, 185);
             one.anchoredPosition = new Vector2(0, -275.1f);
         }
-        var four = PauseCanvas.GetChild(4)?.GetComponent<RectTransform>();
+        var four = PauseCanvas.GetChild(PausePanels.MenuVideo)?.GetComponent<RectTransform>();
         if (four != null)
         {
             four.anchoredPosition = new Vector2(0, -74);
             four.sizeDelta = new Vector2(450, 200);
         }
-        var five = PauseCanvas.GetChild(5);
+        var five = PauseCanvas.GetChild(PausePanels.MenuSocial);
         var fiveRect = five?.GetComponent<RectTransform>();
         if (fiveRect != null)
         {

@@ -12,12 +12,6 @@ public class ADManager : Behaviour
     private IInterstitialAd interstitialAd;
     private IRewardBasedVideoAd rewardBasedVideoAd;
 
-    private const int PauseMenu = 0;
-    private const int CoinPrizePanel = 3;
-    private const int EndOfMatchOffer = 4;
-    private const int ConnectionError = 5;
-    private const int FocusResume = 7;
-
     public ADManager()
     {
         if (Runtime.HasCurrent) App_ID = App.AdIds?.AppId;
@@ -151,19 +145,19 @@ public class ADManager : Behaviour
     // that the video continues. Over the pause menu or a finished match it would start time under a menu.
     public void HandleRewardBasedVideoRewarded(object sender, Reward args)
     {
-        if (Panel(PauseMenu).activeInHierarchy)
+        if (PausePanels.Find(PausePanels.PauseMenu).activeInHierarchy)
         {
             AddCoins(50);
-            Panel(CoinPrizePanel).SetActive(true);
+            PausePanels.Find(PausePanels.CoinPrize).SetActive(true);
             return;
         }
-        var offer = Panel(EndOfMatchOffer);
+        var offer = PausePanels.Find(PausePanels.Offer);
         if (offer.activeInHierarchy && Scenes.ActiveName == SceneNames.EndLess)
         {
             AdBool = true;
             offer.SetActive(false);
             Time.timeScale = 0;
-            Panel(FocusResume).SetActive(true);
+            PausePanels.Find(PausePanels.FocusResume).SetActive(true);
             return;
         }
         PauseScript.HoldForResume();
@@ -173,15 +167,15 @@ public class ADManager : Behaviour
             LeftTrigger.CoinBool = true;
             offer.SetActive(false);
             AddCoins(k);
-            var prize = Panel(CoinPrizePanel);
+            var prize = PausePanels.Find(PausePanels.CoinPrize);
             prize.SetActive(true);
-            prize.GetChild(0).GetChild(0).GetComponent<Text>().text = Numbers.Int(k);
+            prize.GetChild(PausePanels.PrizeCard).GetChild(PausePanels.PrizeAmount).GetComponent<Text>().text = Numbers.Int(k);
         }
     }
 
     public void HandleRewardBasedVideoClosed(object sender, EventArgs args)
     {
-        Panel(EndOfMatchOffer).SetActive(false);
+        PausePanels.Find(PausePanels.Offer).SetActive(false);
         LeftTrigger.CoinBool = true;
     }
 
@@ -200,9 +194,9 @@ public class ADManager : Behaviour
             rewardBasedVideoAd.Show();
             return;
         }
-        if (Panel(PauseMenu).activeInHierarchy || Panel(EndOfMatchOffer).activeInHierarchy)
+        if (PausePanels.Find(PausePanels.PauseMenu).activeInHierarchy || PausePanels.Find(PausePanels.Offer).activeInHierarchy)
         {
-            var notice = Panel(ConnectionError);
+            var notice = PausePanels.Find(PausePanels.ConnectionError);
             notice.SetActive(true);
             notice.GetComponent<Animator>().Play("ConnectionError");
         }
@@ -229,6 +223,4 @@ public class ADManager : Behaviour
         CoinScript.CoinCount = Numbers.SaturatingAdd(CoinScript.CoinCount, amount);
         Store.SetInt(SaveKeys.CoinCount, CoinScript.CoinCount);
     }
-
-    private static SceneObject Panel(int index) => SceneObject.Find("PauseCanvas").GetChild(index);
 }

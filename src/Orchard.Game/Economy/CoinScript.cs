@@ -31,7 +31,7 @@ public class CoinScript : Behaviour
 
     protected override void Start()
     {
-        FinalCoinTxt = SceneObject.Find("PauseCanvas").GetChild(4).GetChild(1).GetComponent<Text>();
+        FinalCoinTxt = PausePanels.Find(PausePanels.Offer).GetChild(PausePanels.OfferAmount).GetComponent<Text>();
         NewFruitBtn = SceneObject.Find("NewFruit").GetComponent<Button>();
         ApplePrefab = App.Assets.Load<SceneObject>("GiftApple");
         FruitCountTxt = SceneObject.Find("FruitCount").GetComponent<TextMesh>();

@@ -13,6 +13,6 @@ public class BackScript : Behaviour
             return;
         }
         Time.timeScale = 0;
-        PauseScript.PauseCanvasChild(0)?.SetActive(true);
+        PausePanels.Find(PausePanels.PauseMenu)?.SetActive(true);
     }
 }

@@ -11,9 +11,9 @@ public class PauseScript : Behaviour
     protected override void Start()
     {
         // The focus-resume panel is hidden during play, so its button is searched among inactive objects too.
-        OnResume = PauseCanvasChild(7)?.GetComponentInChildren<Button>(includeInactive: true);
+        OnResume = PausePanels.Find(PausePanels.FocusResume)?.GetComponentInChildren<Button>(includeInactive: true);
         Pausebtn = GetComponent<Button>();
-        resumeBtn = PausePanel?.GetChild(0)?.GetComponent<Button>();
+        resumeBtn = PausePanel?.GetChild(PausePanels.MenuResume)?.GetComponent<Button>();
         audio = GetComponent<AudioSource>();
         OnResume?.onClick.AddListener(ResumeOnPause);
         Pausebtn?.onClick.AddListener(PauseFunction);
@@ -32,16 +32,16 @@ public class PauseScript : Behaviour
         audio?.Play();
         PausePanel?.SetActive(false);
         Time.timeScale = 1;
-        PauseCanvasChild(4)?.SetActive(false);
+        PausePanels.Find(PausePanels.Offer)?.SetActive(false);
     }
 
     public void ResumeOnPause()
     {
         audio?.Play();
         // A pause menu opened meanwhile (the back key) keeps the game stopped until its own resume button.
-        var menu = PauseCanvasChild(0);
+        var menu = PausePanels.Find(PausePanels.PauseMenu);
         Time.timeScale = menu != null && menu.activeSelf ? 0 : 1;
-        PauseCanvasChild(7)?.SetActive(false);
+        PausePanels.Find(PausePanels.FocusResume)?.SetActive(false);
     }
 
     public void RestartGame()
@@ -96,7 +96,7 @@ public class PauseScript : Behaviour
     {
         if (!MatchRunning()) return;
         Time.timeScale = 0;
-        PauseCanvasChild(7)?.SetActive(true);
+        PausePanels.Find(PausePanels.FocusResume)?.SetActive(true);
     }
 
     /// <summary>
@@ -106,14 +106,12 @@ public class PauseScript : Behaviour
     public static bool MatchRunning()
     {
         if (Time.timeScale == 0 || !HealthFruits.Health) return false;
-        var canvas = SceneObject.Find("PauseCanvas");
+        var canvas = SceneObject.Find(ObjectNames.PauseCanvas);
         if (canvas == null) return false;
         for (var i = 0; i < canvas.ChildCount; i++)
-            if (i != 5 && canvas.GetChild(i).activeSelf) return false;
-        return !Shown(SceneObject.Find("SceneCanvas")?.GetChild(0)) && !Shown(SceneObject.Find("TreasureCanvas")?.GetChild(0));
+            if (i != PausePanels.ConnectionError && canvas.GetChild(i).activeSelf) return false;
+        return !Shown(ClearPanels.Season()) && !Shown(ClearPanels.Treasure());
     }
 
     private static bool Shown(SceneObject panel) => panel != null && panel.activeInHierarchy;
-
-    internal static SceneObject PauseCanvasChild(int index) => SceneObject.Find("PauseCanvas")?.GetChild(index);
 }

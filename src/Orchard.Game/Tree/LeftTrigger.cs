@@ -76,7 +76,7 @@ public class LeftTrigger : Behaviour
         txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
         if (txtFruit != null) txtFruit.text = Numbers.Int(Numbers.ParseInt(txtFruit.text) + 30);
         HealthFruits.Health = true;
-        PauseChild(4)?.SetActive(false);
+        PausePanels.Find(PausePanels.Offer)?.SetActive(false);
         for (var k = 0; k < 30; k++) makeFruit();
         Basket.SeasonSocre = Basket.score + 1000;
         Basket.SeasonBool = true;
@@ -86,19 +86,17 @@ public class LeftTrigger : Behaviour
 
     public void NoThanksSeason()
     {
-        PauseChild(0)?.SetActive(true);
-        PauseChild(4)?.SetActive(false);
+        PausePanels.Find(PausePanels.PauseMenu)?.SetActive(true);
+        PausePanels.Find(PausePanels.Offer)?.SetActive(false);
         CoinBool = true;
         Time.timeScale = 1;
     }
 
     public void NoThanksEndLess()
     {
-        PauseChild(2)?.SetActive(true);
-        PauseChild(4)?.SetActive(false);
+        PausePanels.Find(PausePanels.GameOver)?.SetActive(true);
+        PausePanels.Find(PausePanels.Offer)?.SetActive(false);
         Basket.score = 0;
         Time.timeScale = 1;
     }
-
-    private static SceneObject PauseChild(int index) => SceneObject.Find("PauseCanvas")?.GetChild(index);
 }

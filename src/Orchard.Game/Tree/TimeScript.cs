@@ -11,7 +11,7 @@ public class TimeScript : Behaviour
     protected override void Start()
     {
         CountTxt = GetComponent<Text>();
-        GameAgain = SceneObject.Find("PauseCanvas")?.GetChild(2);
+        GameAgain = PausePanels.Find(PausePanels.GameOver);
         Dio = GetComponent<AudioSource>();
     }
 

@@ -10,7 +10,7 @@ public class WallTriggerDown : Behaviour
     {
         nowFruit = 0;
         txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
-        PusePanel = SceneObject.Find("PauseCanvas");
+        PusePanel = SceneObject.Find(ObjectNames.PauseCanvas);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

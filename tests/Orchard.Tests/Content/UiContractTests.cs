@@ -27,18 +27,19 @@ public class UiContractTests
     public void PauseCanvasHasItsEightPanelsHiddenAtTheirIndexes(string scene)
     {
         var host = Load(scene);
-        var pc = host.Find("PauseCanvas");
+        var pc = host.Find(ObjectNames.PauseCanvas);
 
-        Assert.Equal(8, pc.ChildCount);
-        for (var i = 0; i < 8; i++) Assert.False(pc.GetChild(i).activeSelf, $"panel {i} shown at start");
-        Assert.NotNull(pc.GetChild(0).GetChild(0).GetComponent<Button>());
-        Assert.NotNull(pc.GetChild(0).GetChild(5).GetComponent<Image>());
-        Assert.NotNull(pc.GetChild(2).GetComponent<GameAgainScript>().textBestScore);
-        Assert.NotNull(pc.GetChild(3).GetChild(0).GetChild(0).GetComponent<Text>());
-        Assert.NotNull(pc.GetChild(4).GetChild(1).GetComponent<Text>());
-        Assert.True(pc.GetChild(5).GetComponent<Animator>().controller.HasState("ConnectionError"));
-        Assert.NotNull(pc.GetChild(7).GetComponentInChildren<Button>(true));
-        Assert.Same(pc.GetChild(0), host.Find("PauseButton").GetComponent<PauseScript>().PausePanel);
+        Assert.Equal(PausePanels.Count, pc.ChildCount);
+        for (var i = 0; i < PausePanels.Count; i++) Assert.False(pc.GetChild(i).activeSelf, $"panel {i} shown at start");
+        var menu = pc.GetChild(PausePanels.PauseMenu);
+        Assert.NotNull(menu.GetChild(PausePanels.MenuResume).GetComponent<Button>());
+        Assert.NotNull(menu.GetChild(PausePanels.MenuSocial).GetComponent<Image>());
+        Assert.NotNull(pc.GetChild(PausePanels.GameOver).GetComponent<GameAgainScript>().textBestScore);
+        Assert.NotNull(pc.GetChild(PausePanels.CoinPrize).GetChild(PausePanels.PrizeCard).GetChild(PausePanels.PrizeAmount).GetComponent<Text>());
+        Assert.NotNull(pc.GetChild(PausePanels.Offer).GetChild(PausePanels.OfferAmount).GetComponent<Text>());
+        Assert.True(pc.GetChild(PausePanels.ConnectionError).GetComponent<Animator>().controller.HasState("ConnectionError"));
+        Assert.NotNull(pc.GetChild(PausePanels.FocusResume).GetComponentInChildren<Button>(true));
+        Assert.Same(menu, host.Find("PauseButton").GetComponent<PauseScript>().PausePanel);
     }
 
     [Theory]
@@ -49,8 +50,8 @@ public class UiContractTests
         Assert.True(host.CanPress("RedBtn"));
         Assert.True(host.CanPress("GreenBtn"));
 
-        var pc = host.Find("PauseCanvas");
-        foreach (var panel in new[] { 0, 2, 3, 4, 7 })
+        var pc = host.Find(ObjectNames.PauseCanvas);
+        foreach (var panel in new[] { PausePanels.PauseMenu, PausePanels.GameOver, PausePanels.CoinPrize, PausePanels.Offer, PausePanels.FocusResume })
         {
             pc.GetChild(panel).SetActive(true);
             Assert.False(host.CanPress("RedBtn"), $"RedBtn reachable under panel {panel}");
@@ -68,8 +69,8 @@ public class UiContractTests
         Assert.NotNull(host.Find("NewFruit").GetComponent<Button>());
         Assert.True(host.Find("CoinTextAnim").GetComponent<Animator>().controller.HasState("CinText"));
         Assert.Equal("AddCoin", host.Find("AddCoin").GetComponent<AudioSource>().clip.Name);
-        Assert.False(host.Find("SceneCanvas").GetChild(0).activeSelf);
-        Assert.False(host.Find("TreasureCanvas").GetChild(0).activeSelf);
+        Assert.False(host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).activeSelf);
+        Assert.False(host.Find(ObjectNames.TreasureCanvas).GetChild(ClearPanels.Index).activeSelf);
 
         var wallet = host.Find("Coins").GetComponent<CoinScript>();
         Assert.NotNull(wallet.SceneObject.GetChild(0).GetComponent<Text>());
@@ -132,12 +133,12 @@ public class UiContractTests
     public void EndOfMatchLayoutLeavesEveryButtonReachable(string scene)
     {
         var host = Load(scene);
-        var menu = host.Find("PauseCanvas").GetChild(0);
+        var menu = host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.PauseMenu);
         menu.SetActive(true);
-        menu.GetChild(0).SetActive(false);
-        Place(menu.GetChild(1), 0, -275.1f, 185, 185);
-        Place(menu.GetChild(4), 0, -74, 450, 200);
-        Place(menu.GetChild(5), -177.4f, -275.1f, 130, 130);
+        menu.GetChild(PausePanels.MenuResume).SetActive(false);
+        Place(menu.GetChild(PausePanels.MenuRestart), 0, -275.1f, 185, 185);
+        Place(menu.GetChild(PausePanels.MenuVideo), 0, -74, 450, 200);
+        Place(menu.GetChild(PausePanels.MenuSocial), -177.4f, -275.1f, 130, 130);
 
         foreach (var name in new[] { "PauseRestart", "PauseVideo", "PauseSocial", "PauseHome", "PauseRate" })
             Assert.True(host.CanPress(name), name);
@@ -199,7 +200,7 @@ public class UiContractTests
     public void ConnectionNoticeFadesAndHidesItself()
     {
         var host = Load("Autumn");
-        var notice = host.Find("PauseCanvas").GetChild(5);
+        var notice = host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.ConnectionError);
         notice.SetActive(true);
         notice.GetComponent<Animator>().Play("ConnectionError");
         host.Step(10);
@@ -212,7 +213,7 @@ public class UiContractTests
     public void CoinPrizeClosesAtOnceEvenPausedAndShowsAgainLater()
     {
         var host = Load("Winter");
-        var prize = host.Find("PauseCanvas").GetChild(3);
+        var prize = host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.CoinPrize);
         prize.SetActive(true);
         host.Step(30);
         host.TimeScale = 0;

@@ -45,18 +45,18 @@ public class AdRewardTests
     {
         var f = Ready(scene);
         Config.Coiner = coiner;
-        f.Panel(EconomyFixture.PauseMenu).SetActive(pause);
-        f.Panel(EconomyFixture.Offer).SetActive(offer);
+        f.Panel(PausePanels.PauseMenu).SetActive(pause);
+        f.Panel(PausePanels.Offer).SetActive(offer);
 
         f.Manager.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
 
-        Assert.Equal(resumePanel, f.Panel(EconomyFixture.FocusResume).activeSelf);
+        Assert.Equal(resumePanel, f.Panel(PausePanels.FocusResume).activeSelf);
         Assert.Equal(resumePanel ? 0f : 1f, f.Host.TimeScale);
         Assert.Equal(100 + paid, f.StoredCoins());
         Assert.Equal(100 + paid, CoinScript.CoinCount);
-        Assert.Equal(prizeShown, f.Panel(EconomyFixture.CoinPrize).activeSelf);
+        Assert.Equal(prizeShown, f.Panel(PausePanels.CoinPrize).activeSelf);
         Assert.Equal(prizeText, f.PrizeText.text);
-        Assert.Equal(offerStillUp, f.Panel(EconomyFixture.Offer).activeSelf);
+        Assert.Equal(offerStillUp, f.Panel(PausePanels.Offer).activeSelf);
         Assert.Equal(adBool, ADManager.AdBool);
         Assert.Equal(coinBool, LeftTrigger.CoinBool);
     }
@@ -65,11 +65,11 @@ public class AdRewardTests
     public void APanelUnderAnInactiveParentIsNotUp()
     {
         var f = Ready();
-        f.Panel(EconomyFixture.PauseMenu).SetActive(true);
-        f.Host.Find("PauseCanvas").SetActive(false);
+        f.Panel(PausePanels.PauseMenu).SetActive(true);
+        f.Host.Find(ObjectNames.PauseCanvas).SetActive(false);
         f.Manager.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
         Assert.Equal(100, f.StoredCoins());
-        Assert.False(f.Panel(EconomyFixture.CoinPrize).activeSelf);
+        Assert.False(f.Panel(PausePanels.CoinPrize).activeSelf);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class AdRewardTests
     {
         var f = Ready();
         Config.Coiner = 7;
-        f.Panel(EconomyFixture.Offer).SetActive(true);
+        f.Panel(PausePanels.Offer).SetActive(true);
 
         f.WatchVideo(rewarded: true);
 
@@ -85,7 +85,7 @@ public class AdRewardTests
         Assert.True(log.IndexOf("rewarded:rewarded") < log.IndexOf("rewarded:closed"));
         Assert.Equal(135, f.StoredCoins());
         Assert.Equal("35", f.PrizeText.text);
-        Assert.False(f.Panel(EconomyFixture.Offer).activeSelf);
+        Assert.False(f.Panel(PausePanels.Offer).activeSelf);
         Assert.True(LeftTrigger.CoinBool);
         Assert.Equal(1, f.LogCount("HandleRewardBasedVideoOpened event received"));
         Assert.Equal(1, f.LogCount("HandleRewardBasedVideoStarted event received"));
@@ -96,14 +96,14 @@ public class AdRewardTests
     {
         var f = Ready();
         Config.Coiner = 7;
-        f.Panel(EconomyFixture.Offer).SetActive(true);
+        f.Panel(PausePanels.Offer).SetActive(true);
         f.WatchVideo(rewarded: false);
         f.Host.Step();
 
-        Assert.False(f.Panel(EconomyFixture.Offer).activeSelf);
+        Assert.False(f.Panel(PausePanels.Offer).activeSelf);
         Assert.True(LeftTrigger.CoinBool);
         Assert.Equal(100, f.StoredCoins());
-        Assert.False(f.Panel(EconomyFixture.FocusResume).activeSelf);
+        Assert.False(f.Panel(PausePanels.FocusResume).activeSelf);
         Assert.Equal(1, f.Ads.RewardedLoadRequests); // a shown video is not asked for again
     }
 
@@ -114,12 +114,12 @@ public class AdRewardTests
     public void WithoutAVideoTheConnectionErrorShowsOnlyOverTheOfferPanels(bool pause, bool offer, bool notice)
     {
         var f = Ready(videos: false);
-        f.Panel(EconomyFixture.PauseMenu).SetActive(pause);
-        f.Panel(EconomyFixture.Offer).SetActive(offer);
+        f.Panel(PausePanels.PauseMenu).SetActive(pause);
+        f.Panel(PausePanels.Offer).SetActive(offer);
 
         f.Manager.Display_Reward_Video();
 
-        var n = f.Panel(EconomyFixture.ConnectionError);
+        var n = f.Panel(PausePanels.ConnectionError);
         Assert.Equal(notice, n.activeSelf);
         Assert.Equal(notice, n.GetComponent<Animator>().IsInState("ConnectionError"));
         Assert.Equal(0, f.Ads.ShowCount);
@@ -132,7 +132,7 @@ public class AdRewardTests
     public void FlatVideoPaysFiftyEvenWhenClosedEarly(bool watched, bool pauseUp, int expected)
     {
         var f = Ready();
-        f.Panel(EconomyFixture.PauseMenu).SetActive(pauseUp);
+        f.Panel(PausePanels.PauseMenu).SetActive(pauseUp);
 
         f.Manager.dispayrewardad();
         Assert.True(ADManager.addcoinreward);
@@ -216,7 +216,7 @@ public class AdRewardTests
         f.Ads.RewardedLoadsSucceed = true;
         f.Manager.HandleRewardBasedVideoFailedToLoad(null, new AdFailedToLoadEventArgs("retry by hand"));
         f.Host.Step();
-        f.Panel(EconomyFixture.PauseMenu).SetActive(true);
+        f.Panel(PausePanels.PauseMenu).SetActive(true);
         f.WatchVideo(rewarded: true);
         Assert.Equal(150, f.StoredCoins()); // subscribed once, paid once
 
@@ -253,14 +253,14 @@ public class AdRewardTests
         if (reward.Trim() == "" || app == "") Assert.Equal(0, f.Ads.RewardedLoadRequests);
         if (inter == "" || app == "") Assert.Equal(0, f.Ads.InterstitialLoadRequests);
 
-        f.Panel(EconomyFixture.PauseMenu).SetActive(true);
+        f.Panel(PausePanels.PauseMenu).SetActive(true);
         bool noVideo = reward.Trim() == "" || app == "";
         f.Manager.dispayrewardad();
         Assert.Equal(!noVideo, ADManager.addcoinreward);
         if (noVideo)
         {
             f.Manager.Display_Reward_Video();
-            Assert.True(f.Panel(EconomyFixture.ConnectionError).activeSelf);
+            Assert.True(f.Panel(PausePanels.ConnectionError).activeSelf);
         }
 
         Basket.score = 9;

@@ -196,8 +196,8 @@ public class BasketLineTests
     }
 
     [Theory]
-    [InlineData(499, 1)]
-    [InlineData(600, 4)]
+    [InlineData(499, PausePanels.GameOver)]
+    [InlineData(600, PausePanels.Offer)]
     public void EndlessOfferIsReachedWhenTheFruitRunsOutAfterASuccessorStarted(int shownScore, int panel)
     {
         var host = new MatchFixture(SceneNames.EndLess) { BasketX = 0.8f, Score = shownScore }.Host();
@@ -205,9 +205,9 @@ public class BasketLineTests
         host.Step();
         MatchFixture.SetText(host, "FruitCount", 0);
         host.Step(2);
-        var pause = host.Find("PauseCanvas");
-        Assert.Equal(panel == 4, pause.GetChild(4).activeSelf);
-        Assert.Equal(panel == 1, pause.GetChild(2).activeSelf);
+        var pause = host.Find(ObjectNames.PauseCanvas);
+        Assert.Equal(panel == PausePanels.Offer, pause.GetChild(PausePanels.Offer).activeSelf);
+        Assert.Equal(panel == PausePanels.GameOver, pause.GetChild(PausePanels.GameOver).activeSelf);
     }
 
     [Fact]

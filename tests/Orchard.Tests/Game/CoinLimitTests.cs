@@ -44,7 +44,7 @@ public class CoinLimitTests
             pay = payment == "video reward"
                 ? () =>
                 {
-                    f.Panel(EconomyFixture.PauseMenu).SetActive(true);
+                    f.Panel(PausePanels.PauseMenu).SetActive(true);
                     f.Manager.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
                     host.Step();
                 }

@@ -15,7 +15,6 @@ namespace Orchard.Tests.Game;
 /// </summary>
 public sealed class EconomyFixture
 {
-    public const int PauseMenu = 0, CoinPrize = 3, Offer = 4, ConnectionError = 5, FocusResume = 7;
     public const string PrizeTextStart = "prize";
 
     public EconomyFixture()
@@ -54,9 +53,9 @@ public sealed class EconomyFixture
     public Button NewFruit => Host.Find("NewFruit").GetComponent<Button>();
     public TextMesh FruitCount => Host.Find("FruitCount").GetComponent<TextMesh>();
     public SceneObject FruitHolder => Host.Find("FruitHolder");
-    public SceneObject Panel(int index) => Host.Find("PauseCanvas").GetChild(index);
-    public Text PrizeText => Panel(CoinPrize).GetChild(0).GetChild(0).GetComponent<Text>();
-    public Text FinalCoinText => Panel(Offer).GetChild(1).GetComponent<Text>();
+    public SceneObject Panel(int index) => Host.Find(ObjectNames.PauseCanvas).GetChild(index);
+    public Text PrizeText => Panel(PausePanels.CoinPrize).GetChild(PausePanels.PrizeCard).GetChild(PausePanels.PrizeAmount).GetComponent<Text>();
+    public Text FinalCoinText => Panel(PausePanels.Offer).GetChild(PausePanels.OfferAmount).GetComponent<Text>();
 
     /// <summary>Offers a video through the manager, then the player finishes it (with or without the reward).</summary>
     public void WatchVideo(bool rewarded)
@@ -99,14 +98,14 @@ public sealed class EconomyFixture
         box.SetActive(false);
         scene.Create("AddCoinBoxControl").AddComponent(new AddCoinBoxScript { addCoinBox = box });
 
-        var canvas = scene.Create("PauseCanvas");
-        for (int i = 0; i < 8; i++) new SceneObject("Panel" + i, canvas).SetActive(false);
-        var prizeInner = new SceneObject("PrizeInner", new SceneObject("PrizeFrame", canvas.GetChild(CoinPrize)));
-        prizeInner.AddComponent(new Text { text = PrizeTextStart });
-        new SceneObject("OfferTitle", canvas.GetChild(Offer));
-        new SceneObject("OfferCoins", canvas.GetChild(Offer)).AddComponent(new Text());
-        canvas.GetChild(ConnectionError).AddComponent(new Animator { controller = Controller("ConnectionError") });
-        canvas.GetChild(FocusResume).AddComponent(new Button());
+        var canvas = scene.Create(ObjectNames.PauseCanvas);
+        for (int i = 0; i < PausePanels.Count; i++) new SceneObject("Panel" + i, canvas).SetActive(false);
+        var prizeFrame = ChildSlot.Expect(new SceneObject("PrizeFrame", canvas.GetChild(PausePanels.CoinPrize)), PausePanels.PrizeCard);
+        ChildSlot.Expect(new SceneObject("PrizeInner", prizeFrame), PausePanels.PrizeAmount).AddComponent(new Text { text = PrizeTextStart });
+        new SceneObject("OfferTitle", canvas.GetChild(PausePanels.Offer));
+        ChildSlot.Expect(new SceneObject("OfferCoins", canvas.GetChild(PausePanels.Offer)), PausePanels.OfferAmount).AddComponent(new Text());
+        canvas.GetChild(PausePanels.ConnectionError).AddComponent(new Animator { controller = Controller("ConnectionError") });
+        canvas.GetChild(PausePanels.FocusResume).AddComponent(new Button());
 
         scene.Create("ADManager").AddComponent(new ADManager());
     }

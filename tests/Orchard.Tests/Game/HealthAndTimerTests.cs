@@ -78,7 +78,7 @@ public class HealthAndTimerTests
         host.Step();
         Assert.True(timer.Dio.enabled);
         Assert.Equal(Color.red, text.color);
-        Assert.True(host.StepUntil(() => host.Find("PauseCanvas").GetChild(2).activeSelf, 800));
+        Assert.True(host.StepUntil(() => host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.GameOver).activeSelf, 800));
         Assert.InRange(timer.Counter, 0.4f, 0.5f);
         Assert.Equal("0", text.text);
         host.Step();
@@ -91,7 +91,7 @@ public class HealthAndTimerTests
     public void TheTimerHoldsAtZeroWhenAnotherRuleOpensTheGameOverPanel()
     {
         var (host, timer) = Timer(40);
-        host.Find("PauseCanvas").GetChild(2).SetActive(true);
+        host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.GameOver).SetActive(true);
         host.Step();
         Assert.Equal(0, timer.Counter);
         Assert.Equal("0", timer.gameObject.GetComponent<Text>().text);

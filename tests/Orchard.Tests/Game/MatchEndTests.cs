@@ -8,23 +8,23 @@ namespace Orchard.Tests.Game;
 
 public class MatchEndTests
 {
-    private static SceneObject Pause(HeadlessHost host, int i) => host.Find("PauseCanvas").GetChild(i);
+    private static SceneObject Pause(HeadlessHost host, int i) => host.Find(ObjectNames.PauseCanvas).GetChild(i);
 
     private static void AssertMatchOverLayout(HeadlessHost host)
     {
-        var menu = Pause(host, 0);
+        var menu = Pause(host, PausePanels.PauseMenu);
         Assert.True(menu.activeSelf);
-        Assert.False(menu.GetChild(0).activeSelf);
-        var one = menu.GetChild(1).GetComponent<RectTransform>();
+        Assert.False(menu.GetChild(PausePanels.MenuResume).activeSelf);
+        var one = menu.GetChild(PausePanels.MenuRestart).GetComponent<RectTransform>();
         Assert.Equal(new Vector2(185, 185), one.sizeDelta);
         Assert.Equal(new Vector2(0, -275.1f), one.anchoredPosition);
-        var four = menu.GetChild(4).GetComponent<RectTransform>();
+        var four = menu.GetChild(PausePanels.MenuVideo).GetComponent<RectTransform>();
         Assert.Equal(new Vector2(450, 200), four.sizeDelta);
         Assert.Equal(new Vector2(0, -74), four.anchoredPosition);
-        var five = menu.GetChild(5).GetComponent<RectTransform>();
+        var five = menu.GetChild(PausePanels.MenuSocial).GetComponent<RectTransform>();
         Assert.Equal(new Vector2(130, 130), five.sizeDelta);
         Assert.Equal(new Vector2(-177.4f, -275.1f), five.anchoredPosition);
-        Assert.Equal("InstaLogo", menu.GetChild(5).GetComponent<Image>().sprite.Name);
+        Assert.Equal("InstaLogo", menu.GetChild(PausePanels.MenuSocial).GetComponent<Image>().sprite.Name);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class MatchEndTests
         host.Step();
         Assert.Equal(after, host.Store.GetInt("actives", -1));
         Assert.Equal(30 + bonus, host.Store.GetInt("CoinCount", -1));
-        var panel = scene == SceneNames.Winter ? host.Find("TreasureCanvas").GetChild(0) : host.Find("SceneCanvas").GetChild(0);
+        var panel = scene == SceneNames.Winter ? host.Find(ObjectNames.TreasureCanvas).GetChild(ClearPanels.Index) : host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index);
         Assert.True(panel.activeSelf);
         host.Step(3);
         Assert.Equal(30 + bonus, host.Store.GetInt("CoinCount", -1));
@@ -59,8 +59,8 @@ public class MatchEndTests
         Basket.score = score;
         host.Step();
         Assert.Equal(-1, host.Store.GetInt("actives", -1));
-        Assert.False(host.Find("SceneCanvas").GetChild(0).activeSelf);
-        Assert.False(host.Find("TreasureCanvas").GetChild(0).activeSelf);
+        Assert.False(host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).activeSelf);
+        Assert.False(host.Find(ObjectNames.TreasureCanvas).GetChild(ClearPanels.Index).activeSelf);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class MatchEndTests
         Config.speed = 0;
         MatchFixture.Catch(host, host.Find("Basket"));
         host.Step();
-        Assert.True(host.Find("SceneCanvas").GetChild(0).activeSelf);
+        Assert.True(host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).activeSelf);
         Assert.Equal(1, host.Store.GetInt("actives", -1));
     }
 
@@ -84,20 +84,20 @@ public class MatchEndTests
         var host = new MatchFixture(scene).Host();
         MatchFixture.SetText(host, "FruitCount", 0);
         host.Step(2);
-        Assert.True(Pause(host, 4).activeSelf);
-        Assert.False(Pause(host, 0).activeSelf);
+        Assert.True(Pause(host, PausePanels.Offer).activeSelf);
+        Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
         Assert.Equal(scene != SceneNames.Spring, Config.SpringBool);
 
         Runtime.Set(host.Context);
         host.Find("LeftZone").GetComponent<LeftTrigger>().NoThanksSeason();
         host.Step();
-        Assert.False(Pause(host, 4).activeSelf);
+        Assert.False(Pause(host, PausePanels.Offer).activeSelf);
         AssertMatchOverLayout(host);
     }
 
     [Theory]
-    [InlineData(499, 2, true)]
-    [InlineData(500, 4, false)]
+    [InlineData(499, PausePanels.GameOver, true)]
+    [InlineData(500, PausePanels.Offer, false)]
     public void EndLessOutOfFruitShowsGameOverBelowTheOfferScoreAndTheOfferFromIt(int score, int panel, bool bombsRun)
     {
         var host = new MatchFixture(SceneNames.EndLess) { Score = score }.Host();
@@ -105,7 +105,7 @@ public class MatchEndTests
         MatchFixture.SetText(host, "FruitCount", 0);
         host.Step(2);
         Assert.True(Pause(host, panel).activeSelf);
-        Assert.False(Pause(host, 6 - panel).activeSelf);
+        Assert.False(Pause(host, panel == PausePanels.Offer ? PausePanels.GameOver : PausePanels.Offer).activeSelf);
         Assert.Equal(bombsRun, Basket.BombBool);
     }
 
@@ -113,7 +113,7 @@ public class MatchEndTests
     public void ASpringCloudLostWithCatchesOwedEndsTheMatch()
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
-        Assert.False(Pause(host, 0).activeSelf);
+        Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
         MatchFixture.SetText(host, "RankCount", 3);
         host.Step();
         AssertMatchOverLayout(host);
@@ -123,10 +123,10 @@ public class MatchEndTests
     public void ASpringCloudLostAfterTheSeasonWasClearedChangesNothing()
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
-        host.Find("SceneCanvas").GetChild(0).SetActive(true);
+        host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).SetActive(true);
         MatchFixture.SetText(host, "RankCount", 3);
         host.Step();
-        Assert.False(Pause(host, 0).activeSelf);
+        Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class MatchEndTests
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
         host.Step(5);
-        for (var i = 0; i < 8; i++) Assert.False(Pause(host, i).activeSelf);
+        for (var i = 0; i < PausePanels.Count; i++) Assert.False(Pause(host, i).activeSelf);
         Assert.Empty(host.Log.Errors);
     }
 }

@@ -94,23 +94,23 @@ public sealed class MatchFixture
         Text3(s, "Level", "Level 1");
         s.Create("RankFire").AddComponent(new ParticleSystem());
 
-        var pause = s.Create("PauseCanvas");
+        var pause = s.Create(ObjectNames.PauseCanvas);
         pause.AddComponent(new Canvas());
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < PausePanels.Count; i++)
         {
             var panel = new SceneObject("Panel" + i, pause);
             panel.AddComponent(new RectTransform());
             panel.SetActive(false);
         }
-        var menu = pause.GetChild(0);
-        for (var i = 0; i < 6; i++) new SceneObject("Menu" + i, menu).AddComponent(new RectTransform());
-        menu.GetChild(5).AddComponent(new Image());
-        var offer = pause.GetChild(4);
+        var menu = pause.GetChild(PausePanels.PauseMenu);
+        for (var i = 0; i <= PausePanels.MenuSocial; i++) new SceneObject("Menu" + i, menu).AddComponent(new RectTransform());
+        menu.GetChild(PausePanels.MenuSocial).AddComponent(new Image());
+        var offer = pause.GetChild(PausePanels.Offer);
         new SceneObject("OfferTitle", offer);
-        new SceneObject("OfferCoins", offer).AddComponent(new Text());
+        ChildSlot.Expect(new SceneObject("OfferCoins", offer), PausePanels.OfferAmount).AddComponent(new Text());
 
-        Panel(s, "SceneCanvas");
-        Panel(s, "TreasureCanvas");
+        Panel(s, ObjectNames.SceneCanvas);
+        Panel(s, ObjectNames.TreasureCanvas);
 
         var holder = s.Create("FruitHolder");
         holder.Tag = "Fruit";

@@ -53,23 +53,23 @@ public static class MenuFixture
     }
 
     /// <summary>
-    /// A playable scene's pause set: "PauseCanvas" with the pause menu (child 0, resume button "ResumeBtn"),
-    /// panels 1 to 6 (child 4, the offer panel, shown) and the focus-resume panel (child 7, its button nested),
+    /// A playable scene's pause set: the pause canvas with the pause menu (resume button "ResumeBtn"), the panels
+    /// up to the focus-resume one (the offer panel shown) and the focus-resume panel (its button nested),
     /// and the pause button "PauseBtn" with its click sound and <see cref="PauseScript"/>.
     /// </summary>
     public static PauseScript PauseSet(Scene s)
     {
-        var canvas = Canvas(s, "PauseCanvas", 5);
-        var menu = new SceneObject("PausePanel", canvas);
-        Button(menu, "ResumeBtn", 300, 700);
+        var canvas = Canvas(s, ObjectNames.PauseCanvas, 5);
+        var menu = ChildSlot.Expect(new SceneObject("PausePanel", canvas), PausePanels.PauseMenu);
+        ChildSlot.Expect(Button(menu, "ResumeBtn", 300, 700).SceneObject, PausePanels.MenuResume);
         Button(menu, "RestartBtn", 300, 600);
         menu.SetActive(false);
-        for (var i = 1; i <= 6; i++)
+        for (var i = PausePanels.PauseMenu + 1; i < PausePanels.FocusResume; i++)
         {
-            var p = new SceneObject(i == 4 ? "OfferPanel" : "Panel" + i, canvas);
-            p.SetActive(i == 4);
+            var p = new SceneObject(i == PausePanels.Offer ? "OfferPanel" : "Panel" + i, canvas);
+            p.SetActive(i == PausePanels.Offer);
         }
-        var focus = new SceneObject("FocusPanel", canvas);
+        var focus = ChildSlot.Expect(new SceneObject("FocusPanel", canvas), PausePanels.FocusResume);
         Button(new SceneObject("Frame", focus), "FocusResumeBtn", 300, 400);
         focus.SetActive(false);
 

@@ -92,7 +92,7 @@ public class RainCloudTests
         Assert.False(host.Find("CloudTimer").activeSelf);
         Assert.Equal("CloudAnimBack", host.Find("CloudsParent").GetComponent<Animator>().CurrentState);
         host.Step(3);
-        Assert.False(host.Find("PauseCanvas").GetChild(0).activeSelf);
+        Assert.False(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.PauseMenu).activeSelf);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class RainCloudTests
         Assert.True(host.StepUntil(() => !Config.TimeBool, 400));
         Assert.Equal(60, MatchFixture.Int(host, "RankCount"));
         host.Step();
-        Assert.True(host.Find("PauseCanvas").GetChild(0).activeSelf);
+        Assert.True(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.PauseMenu).activeSelf);
     }
 
     [Fact]

@@ -113,14 +113,14 @@ public class RecyclingTests
         Basket.score = 700;
         MatchFixture.SetText(host, "FruitCount", 0);
         host.Step(2);
-        Assert.True(host.Find("PauseCanvas").GetChild(4).activeSelf);
+        Assert.True(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).activeSelf);
         Config.SpringBool = false;
         Config.lvlnow = 6;
         ADManager.AdBool = true;
         host.Step();
         Assert.Equal(30, MatchFixture.Int(host, "FruitCount"));
         Assert.Equal(30, NewFruit(host).Count);
-        Assert.False(host.Find("PauseCanvas").GetChild(4).activeSelf);
+        Assert.False(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).activeSelf);
         Assert.Equal(1700, Basket.SeasonSocre);
         Assert.True(Config.SpringBool);
         Assert.False(ADManager.AdBool);
@@ -140,12 +140,12 @@ public class RecyclingTests
         host.TimeScale = 0;
         Runtime.Set(host.Context);
         var zone = host.Find("LeftZone").GetComponent<LeftTrigger>();
-        host.Find("PauseCanvas").GetChild(4).SetActive(true);
+        host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).SetActive(true);
         if (endless) zone.NoThanksEndLess();
         else zone.NoThanksSeason();
         Assert.Equal(1f, host.TimeScale);
-        Assert.False(host.Find("PauseCanvas").GetChild(4).activeSelf);
-        Assert.True(host.Find("PauseCanvas").GetChild(endless ? 2 : 0).activeSelf);
+        Assert.False(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).activeSelf);
+        Assert.True(host.Find(ObjectNames.PauseCanvas).GetChild(endless ? PausePanels.GameOver : PausePanels.PauseMenu).activeSelf);
         Assert.Equal(endless ? 0 : 640, Basket.score);
         Assert.Equal(!endless, LeftTrigger.CoinBool);
     }

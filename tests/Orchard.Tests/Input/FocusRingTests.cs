@@ -91,7 +91,7 @@ public class FocusRingTests
 
         host.PressKey(GameKeys.Confirm);
         Assert.True(host.StepUntil(() => Focused(host) == guide, 120), $"ring on {Focused(host)}");
-        Assert.False(ScreenHost.Panel(host, ScreenHost.PauseMenu).activeInHierarchy);
+        Assert.False(ScreenHost.Panel(host, PausePanels.PauseMenu).activeInHierarchy);
         host.PressKey(GameKeys.Confirm);
         Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
     }

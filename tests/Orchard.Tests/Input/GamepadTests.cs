@@ -39,7 +39,7 @@ public class GamepadTests
         }
     }
 
-    private static bool Paused(HeadlessHost host) => host.TimeScale == 0 && ScreenHost.Panel(host, ScreenHost.PauseMenu).activeInHierarchy;
+    private static bool Paused(HeadlessHost host) => host.TimeScale == 0 && ScreenHost.Panel(host, PausePanels.PauseMenu).activeInHierarchy;
 
     [Theory]
     [InlineData(GamepadButton.LeftTrigger1, "RedBtn")]

@@ -31,8 +31,8 @@ public class EndlessEndTests
         {
             host.TimeScale = 1;
             host.Step();
-            Assert.True(Panel(host, Offer).activeSelf, "the offer is shown");
-            Assert.False(Panel(host, GameOver).activeSelf, $"a game-over panel under the offer after {i} frames");
+            Assert.True(Panel(host, PausePanels.Offer).activeSelf, "the offer is shown");
+            Assert.False(Panel(host, PausePanels.GameOver).activeSelf, $"a game-over panel under the offer after {i} frames");
         }
         Assert.True(host.Context.CopiesMade > copies, "a new basket started");
         return host;
@@ -57,7 +57,7 @@ public class EndlessEndTests
         {
             player.Act(host.Context);
             host.Step();
-            if (HealthFruits.Health) Assert.False(Panel(host, GameOver).activeSelf, $"game-over panel {i} frames after the continue");
+            if (HealthFruits.Health) Assert.False(Panel(host, PausePanels.GameOver).activeSelf, $"game-over panel {i} frames after the continue");
             if (MatchObserver.State == MatchState.Running) running++;
         }
         Assert.True(running > 2 * 60, $"the match ran {running} frames");
@@ -73,8 +73,8 @@ public class EndlessEndTests
         var host = AtTheOffer();
         host.Press("OfferDecline");
         host.Step(2);
-        Assert.True(Panel(host, GameOver).activeSelf);
-        Assert.False(Panel(host, Offer).activeSelf);
+        Assert.True(Panel(host, PausePanels.GameOver).activeSelf);
+        Assert.False(Panel(host, PausePanels.Offer).activeSelf);
         var time = host.Context.Time.time;
         host.Step(120);
         Assert.Equal(time, host.Context.Time.time);
@@ -84,8 +84,8 @@ public class EndlessEndTests
             host.TimeScale = 1;
             host.Step();
         }
-        Assert.True(Panel(host, GameOver).activeSelf);
-        Assert.False(Panel(host, Offer).activeSelf);
+        Assert.True(Panel(host, PausePanels.GameOver).activeSelf);
+        Assert.False(Panel(host, PausePanels.Offer).activeSelf);
         Assert.Equal(MatchState.Over, MatchObserver.State);
     }
 }

@@ -11,8 +11,6 @@ namespace Orchard.Tests.Reliability;
 /// <summary>The real game on a headless host, with the steps the fault tests share: a bare tree, the way back to the menu.</summary>
 public static class FaultHost
 {
-    public const int PauseMenu = 0, GameOver = 2, CoinPrize = 3, Offer = 4, ConnectionError = 5, FocusResume = 7;
-
     /// <summary>A host with every season open and the guides already seen; <paramref name="ads"/> replaces the scripted SDK.</summary>
     public static HeadlessHost Create(int seed = 1, IAdSdk ads = null)
     {
@@ -40,7 +38,7 @@ public static class FaultHost
 
     public const float LoadSeconds = 1f;
 
-    public static SceneObject Panel(HeadlessHost host, int index) => host.Find("PauseCanvas").GetChild(index);
+    public static SceneObject Panel(HeadlessHost host, int index) => host.Find(ObjectNames.PauseCanvas).GetChild(index);
 
     public static MatchState State(HeadlessHost host)
     {

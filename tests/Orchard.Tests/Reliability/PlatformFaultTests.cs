@@ -29,7 +29,7 @@ public class PlatformFaultTests
         host.Press("PauseButton");
         Assert.Equal(MatchState.Paused, State(host));
         host.Press("PauseVideo");
-        Assert.True(Panel(host, ConnectionError).activeSelf, "no notice from the pause menu's video");
+        Assert.True(Panel(host, PausePanels.ConnectionError).activeSelf, "no notice from the pause menu's video");
         Assert.Equal(0, network.ShowCount);
 
         var before = host.ActiveScene;
@@ -43,7 +43,7 @@ public class PlatformFaultTests
         BareTree(host);
         Assert.Equal(MatchState.OfferShown, State(host));
         host.Press("OfferVideo");
-        Assert.True(Panel(host, ConnectionError).activeSelf, "no notice from the offer's video");
+        Assert.True(Panel(host, PausePanels.ConnectionError).activeSelf, "no notice from the offer's video");
         Assert.Equal(MatchState.OfferShown, State(host));
 
         Assert.True(ToMenu(host), $"stuck in {host.ActiveSceneName} ({State(host)})");
@@ -70,7 +70,7 @@ public class PlatformFaultTests
         host.StepSeconds(SimulatedAdNetwork.CloseEarlySeconds + 0.5f);
 
         Assert.False(network.IsShowingAd);
-        Assert.False(Panel(host, Offer).activeSelf, "the offer is still waiting for an answer");
+        Assert.False(Panel(host, PausePanels.Offer).activeSelf, "the offer is still waiting for an answer");
         Assert.Equal(coins, host.Store.GetInt(SaveKeys.CoinCount, 100));
         Assert.True(host.StepUntil(() => State(host) == MatchState.Over, 120), $"no match-over layout ({State(host)})");
 
@@ -93,7 +93,7 @@ public class PlatformFaultTests
 
         Assert.False(network.IsShowingAd);
         Assert.Equal(coins, host.Store.GetInt(SaveKeys.CoinCount, 100));
-        Assert.False(Panel(host, CoinPrize).activeSelf, "a coin prize for a video closed early");
+        Assert.False(Panel(host, PausePanels.CoinPrize).activeSelf, "a coin prize for a video closed early");
         Assert.Equal(MatchState.Paused, State(host));
         host.Press("PauseResume");
         Assert.Equal(1f, host.TimeScale);
@@ -126,7 +126,7 @@ public class PlatformFaultTests
 
             host.Focus(false);
             Assert.Equal(0f, host.TimeScale);
-            Assert.True(Panel(host, FocusResume).activeSelf, $"round {round}: no resume panel");
+            Assert.True(Panel(host, PausePanels.FocusResume).activeSelf, $"round {round}: no resume panel");
             // Sometimes the window flickers: a second loss, or a gain without a loss in between.
             if (random.Value < 0.3f) host.Focus(false);
             var gameTime = host.Context.Time.time;
@@ -139,7 +139,7 @@ public class PlatformFaultTests
 
             host.Press("TapToContinue");
             Assert.Equal(1f, host.TimeScale);
-            Assert.False(Panel(host, FocusResume).activeSelf);
+            Assert.False(Panel(host, PausePanels.FocusResume).activeSelf);
             rounds++;
         }
         Assert.True(rounds >= 10, $"only {rounds} focus rounds before the match ended");

@@ -57,8 +57,8 @@ public class PanelOrderTests
     {
         var host = Start("EndLess", seenGuides: true);
         host.Step(5);
-        Panel(host, Offer).SetActive(true);
-        Panel(host, GameOver).SetActive(true);
+        Panel(host, PausePanels.Offer).SetActive(true);
+        Panel(host, PausePanels.GameOver).SetActive(true);
         host.Step();
         Assert.True(Shown(host, "GameOver"));
         Assert.False(Shown(host, "OutOfFruit"));

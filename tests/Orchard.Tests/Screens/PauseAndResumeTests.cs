@@ -1,5 +1,6 @@
 using Orchard.Engine.Core;
 using Orchard.Engine.Input;
+using Orchard.Game;
 using static Orchard.Tests.Screens.ScreenHost;
 
 namespace Orchard.Tests.Screens;
@@ -14,10 +15,10 @@ public class PauseAndResumeTests
     {
         var host = Start("Spring", seenGuides: true);
         WatchVideoFromThePauseMenu(host);
-        Assert.True(Panel(host, CoinPrize).activeSelf, "you got coins");
-        Assert.True(Panel(host, PauseMenu).activeSelf);
+        Assert.True(Panel(host, PausePanels.CoinPrize).activeSelf, "you got coins");
+        Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
         host.Step(30);
-        Assert.Equal(1f, Panel(host, CoinPrize).GetChild(0).Transform.localScale.X, 3);
+        Assert.Equal(1f, Panel(host, PausePanels.CoinPrize).GetChild(PausePanels.PrizeCard).Transform.localScale.X, 3);
 
         // Whatever the player taps on the way back, the match stays stopped under the menu.
         var stopped = GameTime(host);
@@ -26,7 +27,7 @@ public class PauseAndResumeTests
         host.Step(60);
         Assert.Equal(0f, host.TimeScale);
         Assert.Equal(stopped, GameTime(host));
-        Assert.True(Panel(host, PauseMenu).activeSelf);
+        Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
 
         host.Press("PauseResume");
         Assert.Equal(1f, host.TimeScale);
@@ -40,13 +41,13 @@ public class PauseAndResumeTests
         var host = Start("Summer", seenGuides: true);
         host.Step(5);
         host.Focus(false);
-        Assert.True(Panel(host, FocusResume).activeSelf);
+        Assert.True(Panel(host, PausePanels.FocusResume).activeSelf);
         host.PressKey(GameKeys.Back);
         host.Focus(true);
         host.Press("TapToContinue");
-        Assert.False(Panel(host, FocusResume).activeSelf);
+        Assert.False(Panel(host, PausePanels.FocusResume).activeSelf);
         Assert.Equal(0f, host.TimeScale);
-        Assert.True(Panel(host, PauseMenu).activeSelf);
+        Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public class PauseAndResumeTests
         var time = host.TimeScale;
         host.Focus(false);
         host.Focus(true);
-        Assert.False(Panel(host, FocusResume).activeSelf);
+        Assert.False(Panel(host, PausePanels.FocusResume).activeSelf);
         Assert.Equal(time, host.TimeScale);
     }
 
@@ -87,7 +88,7 @@ public class PauseAndResumeTests
         host.Step(5);
         SetScore(host, 600);
         BareTree(host);
-        Assert.True(Panel(host, Offer).activeSelf);
+        Assert.True(Panel(host, PausePanels.Offer).activeSelf);
         var fruit = FruitCounter(host);
         host.Press("OfferVideo");
         host.Step(2);
@@ -98,7 +99,7 @@ public class PauseAndResumeTests
         Assert.Equal(0f, host.TimeScale);
         host.Press("TapToContinue");
         Assert.Equal(1f, host.TimeScale);
-        Assert.False(Panel(host, Offer).activeSelf);
-        Assert.False(Panel(host, GameOver).activeSelf);
+        Assert.False(Panel(host, PausePanels.Offer).activeSelf);
+        Assert.False(Panel(host, PausePanels.GameOver).activeSelf);
     }
 }

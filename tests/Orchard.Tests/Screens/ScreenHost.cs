@@ -10,8 +10,6 @@ namespace Orchard.Tests.Screens;
 /// <summary>The real game on a headless host, started as a player meets it, with the look-ups the screen tests share.</summary>
 public static class ScreenHost
 {
-    public const int PauseMenu = 0, GameOver = 2, CoinPrize = 3, Offer = 4, FocusResume = 7;
-
     public static readonly string[] GuideKeys = { SaveKeys.guidance, SaveKeys.Line, SaveKeys.Pref, SaveKeys.WinterLine, SaveKeys.EndLine };
 
     /// <summary>A fresh app: nothing saved (unless <paramref name="seenGuides"/>), no colour chosen yet.</summary>
@@ -30,7 +28,7 @@ public static class ScreenHost
         return host;
     }
 
-    public static SceneObject Panel(HeadlessHost host, int index) => host.Find("PauseCanvas").GetChild(index);
+    public static SceneObject Panel(HeadlessHost host, int index) => host.Find(ObjectNames.PauseCanvas).GetChild(index);
 
     public static int FruitCounter(HeadlessHost host) => Numbers.ParseInt(host.Find("FruitCount").GetComponent<TextMesh>().text);
 

@@ -39,7 +39,7 @@ public class SeasonEndMenuTests
         Assert.Equal(record, host.Find("NewBest").activeSelf);
         Assert.Equal(record ? final : storedBest, host.Store.GetInt(SaveKeys.BestOf(scene), 0));
 
-        var progress = host.Find("PauseMenu").GetChild(3);
+        var progress = host.Find("PauseMenu").GetChild(PausePanels.MenuProgress);
         Assert.True(progress.activeInHierarchy);
         Assert.Equal(Numbers.Int(final) + " / " + Numbers.Int(clear), TextOf(progress.GetChild(1)));
         Assert.Equal((float)final / clear, progress.GetChild(0).GetComponent<Slider>().value, 4);
@@ -54,6 +54,6 @@ public class SeasonEndMenuTests
         host.Press("PauseButton");
         Assert.True(host.CanPress("PauseResume"));
         Assert.False(host.Find("MatchSummary").activeInHierarchy);
-        Assert.Equal("250 / 25000", TextOf(host.Find("PauseMenu").GetChild(3).GetChild(1)));
+        Assert.Equal("250 / 25000", TextOf(host.Find("PauseMenu").GetChild(PausePanels.MenuProgress).GetChild(1)));
     }
 }

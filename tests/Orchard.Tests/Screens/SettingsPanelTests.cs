@@ -2,6 +2,7 @@ using System.Numerics;
 using Orchard.Content.Ui;
 using Orchard.Engine.Core;
 using Orchard.Engine.Input;
+using Orchard.Game;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 using Orchard.Engine.UI;
@@ -147,7 +148,7 @@ public class SettingsPanelTests
         host.Press("SettingsDone");
         host.Step(30);
         Assert.Equal((0f, stopped), (host.TimeScale, host.Context.Time.time));
-        Assert.True(Panel(host, PauseMenu).activeSelf);
+        Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
         Assert.True(host.CanPress("PauseResume"));
 
         // The back key, too, goes back to the pause menu and no further.
