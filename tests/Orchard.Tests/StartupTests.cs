@@ -111,7 +111,7 @@ public class StartupTests
         host.Context.Scenes.SceneActivated += scene =>
         {
             if (scene.Name != "EndLess") return;
-            var templates = new[] { TemplateLibrary.Get("Bomb"), TemplateLibrary.Get("Crow"), TemplateLibrary.Get("Apple") };
+            var templates = new[] { TemplateLibrary.Get(AssetNames.Bomb), TemplateLibrary.Get(AssetNames.Crow), TemplateLibrary.Get(AssetNames.Apple) };
             foreach (var sprite in SceneSprites.Everything(scene, templates))
             {
                 checkedSprites++;

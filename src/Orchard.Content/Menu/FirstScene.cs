@@ -21,7 +21,7 @@ public static class FirstScene
         MenuCommon.Title(home, 1010);
         var (best, last) = Scores(home);
         var startUp = new StartUp { textBestScore = best, lastscoreTxt = last };
-        var play = Button(home, "Play", "PLAY", "IconPlay", Palette.Leaf, 0, 330, 380, 140, 0.5f, 0, fontSize: 64);
+        var play = Button(home, ObjectNames.Play, "PLAY", "IconPlay", Palette.Leaf, 0, 330, 380, 140, 0.5f, 0, fontSize: 64);
         play.onClick.Bind(startUp, nameof(StartUp.PlayGame));
         Balance(menu);
         SoundButton.Build(menu, -70, -70, 100, 1, 1);
@@ -36,13 +36,13 @@ public static class FirstScene
         menu.AddComponent(startUp);
 
         MenuCommon.Music(scene);
-        scene.Create("BackScript").AddComponent(new BackScript());
+        scene.Create(ObjectNames.BackScript).AddComponent(new BackScript());
     }
 
     /// <summary>The coin balance in the top corner, as the HUD of a match shows it.</summary>
     private static void Balance(SceneObject menu)
     {
-        var o = Rect(menu, "Coins", 150, -70, 230, 80, 0, 1);
+        var o = Rect(menu, ObjectNames.Coins, 150, -70, 230, 80, 0, 1);
         Paint(o, "UiButton", new Color(0.36f, 0.22f, 0.1f, 0.85f), false);
         Picture(o, "Coin", "IconCoin", Color.white, -78, 2, 64, 64);
         var label = Label(o, "Balance", "100", 42, Palette.Gold, 24, 2, 150, 64);
@@ -68,22 +68,22 @@ public static class FirstScene
 
     private static void SeasonPanel(SceneObject menu, StartUp startUp)
     {
-        var panel = Full(menu, "SeasonPanel");
+        var panel = Full(menu, ObjectNames.SeasonPanel);
         Paint(panel, "UiShade", new Color(0.05f, 0.12f, 0.08f, 0.55f), true);
         panel.AddComponent(new ModalPanel { rank = PanelRank.SeasonChoice });
         var card = Card(panel, "Card", 0, 0, 640, 980);
         Label(card, "Title", "Choose a season", 54, Palette.LeafDark, 0, 410, 560, 76, outline: Palette.NoOutline);
-        var close = RoundButton(card, "CloseSeasons", "IconClose", Palette.Berry, 275, 445, 88);
+        var close = RoundButton(card, ObjectNames.CloseSeasons, "IconClose", Palette.Berry, 275, 445, 88);
         close.onClick.Bind(startUp, nameof(StartUp.CloseGame));
 
-        var spring = SeasonButton(card, "SpringBtn", "Spring", "8000", "IconBlossom", -145, 250, true);
+        var spring = SeasonButton(card, ObjectNames.SpringBtn, "Spring", "8000", "IconBlossom", -145, 250, true);
         spring.onClick.Bind(startUp, nameof(StartUp.SpringFunc));
         spring.focusFirst = true;
-        var summer = SeasonButton(card, "SummerBtn", "Summer", "15000", "IconSun", 145, 250, false);
+        var summer = SeasonButton(card, ObjectNames.SummerBtn, "Summer", "15000", "IconSun", 145, 250, false);
         summer.onClick.Bind(startUp, nameof(StartUp.SummerFunc));
-        var autumn = SeasonButton(card, "AutumnBtn", "Autumn", "25000", "IconAutumnLeaf", -145, 50, false);
+        var autumn = SeasonButton(card, ObjectNames.AutumnBtn, "Autumn", "25000", "IconAutumnLeaf", -145, 50, false);
         autumn.onClick.Bind(startUp, nameof(StartUp.AutumnFunc));
-        var winter = SeasonButton(card, "WinterBtn", "Winter", "40000", "IconSnowflake", 145, 50, false);
+        var winter = SeasonButton(card, ObjectNames.WinterBtn, "Winter", "40000", "IconSnowflake", 145, 50, false);
         winter.onClick.Bind(startUp, nameof(StartUp.WinterFunc));
         var final = FinalButton(card);
         final.onClick.Bind(startUp, nameof(StartUp.FinalFunc));
@@ -96,7 +96,7 @@ public static class FirstScene
         winter.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 25000 in Autumn to open Winter");
         final.onDisabledClick.Bind(locked, nameof(Toast.Show), "Clear all four seasons to open the treasure");
 
-        var endless = Button(card, "EndLessBtn", "ENDLESS", "IconFruit", Palette.Plum, 0, -350, 560, 130, fontSize: 54);
+        var endless = Button(card, ObjectNames.EndLessBtn, "ENDLESS", "IconFruit", Palette.Plum, 0, -350, 560, 130, fontSize: 54);
         endless.onClick.Bind(startUp, nameof(StartUp.EndLessFunc));
         panel.SetActive(false);
     }
@@ -130,7 +130,7 @@ public static class FirstScene
     /// <summary>The treasure: child 0 its name (with the chest), child 1 the lock.</summary>
     private static Button FinalButton(SceneObject card)
     {
-        var b = Button(card, "Final", null, null, Locked, 0, -130, 560, 130);
+        var b = Button(card, ObjectNames.Final, null, null, Locked, 0, -130, 560, 130);
         b.SceneObject.GetComponent<Image>().sprite = Sprites.SpriteLibrary.Get("UiSeasonButton");
         b.interactable = false;
         b.disabledTint = Color.white;
@@ -142,29 +142,29 @@ public static class FirstScene
 
     private static SceneObject TreasurePanel(SceneObject canvas)
     {
-        var panel = Modal(canvas, "TreasurePanel", PanelRank.Treasure, 0.65f);
+        var panel = Modal(canvas, ObjectNames.TreasurePanel, PanelRank.Treasure, 0.65f);
         var card = Card(panel, "Card", 0, 40, 600, 680);
         Label(card, "Title", "The orchard's treasure", 50, Palette.Plum, 0, 260, 560, 70, outline: Palette.NoOutline);
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 90, 260, 260);
         Label(card, "Text", "You cleared all four seasons.\nThe treasure is yours!", 32, Palette.Ink, 0, -100, 520, 100,
             outline: Palette.NoOutline);
-        var ok = Button(card, "CloseTreasure", "WONDERFUL", "IconStar", Palette.Leaf, 0, -230, 380, 104);
+        var ok = Button(card, ObjectNames.CloseTreasure, "WONDERFUL", "IconStar", Palette.Leaf, 0, -230, 380, 104);
         ok.onClick.Bind(Dismiss.Attach(panel, "0"), nameof(AnimitionPlay.AnimationPlay), "close");
         return panel;
     }
 
     private static AnimatorController Controller()
     {
-        var best = new AnimationClip("BestAnim", 1.6f, true,
+        var best = new AnimationClip(AnimationNames.BestAnim, 1.6f, true,
             AnimationTrack.Of("Home/Scores", TrackProperty.Scale, 0, 1, 0.8f, 1.04f, 1.6f, 1),
             AnimationTrack.Of("Home/Play", TrackProperty.Scale, 0, 1, 0.8f, 1.07f, 1.6f, 1),
             AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 0));
-        var open = new AnimationClip("PanelAnim", 0.45f, false,
+        var open = new AnimationClip(AnimationNames.PanelAnim, 0.45f, false,
             AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 1),
             AnimationTrack.Of("SeasonPanel", TrackProperty.Alpha, 0, 0, 0.3f, 0.55f),
             AnimationTrack.Of("SeasonPanel/Card", TrackProperty.PositionY, 0, -1200, 0.35f, 30, 0.45f, 0),
             AnimationTrack.Of("Home/Play", TrackProperty.Scale, 0, 1));
-        var back = new AnimationClip("PanelAnimBack", 0.6f, false,
+        var back = new AnimationClip(AnimationNames.PanelAnimBack, 0.6f, false,
             AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 1, 0.55f, 1, 0.56f, 0),
             AnimationTrack.Of("SeasonPanel", TrackProperty.Alpha, 0, 0.55f, 0.5f, 0),
             AnimationTrack.Of("SeasonPanel/Card", TrackProperty.PositionY, 0, 0, 0.1f, 30, 0.5f, -1200));

@@ -25,7 +25,7 @@ public static class MenuCommon
     /// <summary>The music object; the first one is kept across loads, later copies remove themselves.</summary>
     public static void Music(Scene scene)
     {
-        var o = scene.Create("GameMusicPlayer");
+        var o = scene.Create(ObjectNames.GameMusicPlayer);
         o.AddComponent(new AudioSource { loop = true, volume = MusicVolume, channel = AudioChannel.Music });
         o.AddComponent(new GameMusicPlayer());
         // The loop takes a tenth of a second to make; it starts playing once made, not before the first frame.
@@ -39,7 +39,7 @@ public static class MenuCommon
         Paint(panel, "UiShade", new Color(0.06f, 0.2f, 0.1f, dim), true);
         panel.AddComponent(new ModalPanel { rank = PanelRank.Loading });
         var bar = Bar(panel, "LoadingBar", Palette.Sun, 0, 300, 520, 56, 0.5f, 0);
-        var percent = Label(panel, "Percent", "0%", 44, Color.white, 0, 380, 300, 60, 0.5f, 0);
+        var percent = Label(panel, ObjectNames.Percent, "0%", 44, Color.white, 0, 380, 300, 60, 0.5f, 0);
         Label(panel, "Loading", "Loading...", 36, Color.white, 0, 230, 400, 50, 0.5f, 0);
         panel.SetActive(shown);
         return (bar, percent);

@@ -50,7 +50,7 @@ public static class BasketTemplate
 
     public static SceneObject Build(Color colour)
     {
-        var root = Parts.Root("Basket", X, Y, Z);
+        var root = Parts.Root(ObjectNames.Basket, X, Y, Z);
         root.Transform.localScale = new Vector3(ScaleX, ScaleY, 1);
         root.AddComponent(new SpriteRenderer
         {
@@ -76,7 +76,7 @@ public static class BasketTemplate
 
         // Child 1: the spoil effect. A basket is spoilt while it plays: a puff of smoke of about half a second, so
         // one wrong colour costs that fruit and perhaps the next, not every fruit the basket meets until it leaves.
-        var spoil = Parts.Child(root, "Spoil", 0, 0.35f);
+        var spoil = Parts.Child(root, ObjectNames.Spoil, 0, 0.35f);
         spoil.AddComponent(new ParticleSystem
         {
             sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = false, duration = 0.2f, maxParticles = 16, rateOverTime = 30, startLifetime = 0.35f,
@@ -97,10 +97,10 @@ public static class BasketTemplate
         });
 
         // The floor grips, so a caught fruit rides where it landed.
-        var floor = Parts.Child(root, "WallCollider", 0, FloorTop / ScaleY);
+        var floor = Parts.Child(root, ObjectNames.WallCollider, 0, FloorTop / ScaleY);
         floor.AddComponent(new BoxCollider2D { size = Local(2 * FloorHalf, 0.2f), offset = Local(0, -0.1f), friction = 1f });
         // The divider is slippery, so nothing comes to rest on it: what lands on its back slides into the next basket.
-        var divider = Parts.Child(root, "WallCollider", 0, FloorTop / ScaleY);
+        var divider = Parts.Child(root, ObjectNames.WallCollider, 0, FloorTop / ScaleY);
         Vector2[] ridge =
         [
             Local(DividerFront, -0.1f), Local(DividerBack, -0.1f), Local(DividerBack, 0), Local(DividerFront, DividerHeight),

@@ -7,14 +7,14 @@ namespace Orchard.Content.Templates;
 /// </summary>
 public static class BombTemplate
 {
-    public const string Name = "Bomb(Clone)";
+    public const string Name = ObjectNames.BombClone;
     public const float SpawnX = -0.02f, SpawnY = 7.52f, SpawnZ = -3f;
     public const float BlastRadius = 1.5f;
 
     public static SceneObject Build()
     {
         var root = Parts.Root(Name, SpawnX, SpawnY, SpawnZ);
-        root.Tag = "Bomb";
+        root.Tag = Tags.Bomb;
         Parts.Sprite(root, "Bomb", "Crow", 1);
         root.AddComponent(new Body2D { bodyType = BodyKind.Dynamic, gravityScale = 0.05f, fixedRotation = true });
         root.AddComponent(new CircleCollider2D { isTrigger = true, radius = 0.3f });
@@ -22,7 +22,7 @@ public static class BombTemplate
         root.AddComponent(new Bomb { timeLeft = 14, radius = BlastRadius, rotationSpeed = 60 });
 
         // Child 0: the burning fuse.
-        var fuse = Parts.Child(root, "Fuse", 0.18f, 0.33f);
+        var fuse = Parts.Child(root, ObjectNames.Fuse, 0.18f, 0.33f);
         fuse.AddComponent(new ParticleSystem
         {
             sprite = Sprites.SpriteLibrary.Get("Spark"), loop = true, playOnAwake = true, rateOverTime = 14, maxParticles = 12,
@@ -43,7 +43,7 @@ public static class BombTemplate
         boom.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(blast).When("Play", true, "Boom") });
 
         // Child 2: the dial with the countdown and its ticking.
-        var dial = Parts.Child(root, "Dial", 0, -0.02f);
+        var dial = Parts.Child(root, ObjectNames.Dial, 0, -0.02f);
         Parts.Scale(dial, 0.55f);
         Parts.Sprite(dial, "BombDial", "Crow", 2);
         var count = Parts.Child(dial, "Count");

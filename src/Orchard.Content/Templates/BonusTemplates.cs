@@ -10,8 +10,8 @@ public static class BonusTemplates
     /// <summary>Winter's pomegranate: a heavier-looking fruit that drifts down (gravity scale 0.5) from above the screen.</summary>
     public static SceneObject Anar()
     {
-        var o = Parts.Root("Anar", AnarX, AnarY);
-        o.Tag = "Anar";
+        var o = Parts.Root(ObjectNames.Anar, AnarX, AnarY);
+        o.Tag = Tags.Anar;
         FruitTemplate.Dress(o, "Anar", BodyKind.Dynamic);
         Parts.Scale(o, 0.75f);
         o.GetComponent<Body2D>().gravityScale = 0.5f;
@@ -21,7 +21,7 @@ public static class BonusTemplates
     /// <summary>The rain cloud's gold apple: appears at the basket line and drops into the basket passing there.</summary>
     public static SceneObject GoldApple()
     {
-        var o = Parts.Root("GoldApple", GoldX, GoldY);
+        var o = Parts.Root(ObjectNames.GoldApple, GoldX, GoldY);
         FruitTemplate.Dress(o, "GoldApple", BodyKind.Dynamic);
         return o;
     }
@@ -29,7 +29,7 @@ public static class BonusTemplates
     /// <summary>The gift label: rises only by the velocity it is given (no gravity, no collider).</summary>
     public static SceneObject Blue()
     {
-        var o = Parts.Root("Blue", LabelX, LabelY);
+        var o = Parts.Root(ObjectNames.Blue, LabelX, LabelY);
         Parts.Sprite(o, "Blue", "NewScene", 0);
         o.AddComponent(new Body2D { bodyType = BodyKind.Dynamic, gravityScale = 0, fixedRotation = true });
         var child = Parts.Child(o, "Text");

@@ -10,7 +10,7 @@ public static class CrowTemplate
 
     public static SceneObject Build()
     {
-        var root = Parts.Root("Crow", SpawnX, SpawnY, SpawnZ);
+        var root = Parts.Root(ObjectNames.Crow, SpawnX, SpawnY, SpawnZ);
         Parts.Scale(root, 0.8f);
         Parts.Sprite(root, "Crow", "Crow", 1);
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
@@ -22,18 +22,18 @@ public static class CrowTemplate
         });
 
         // Child 0: the wings; "play" turns the flapping into the burst.
-        var wings = Parts.Child(root, "Wings");
+        var wings = Parts.Child(root, ObjectNames.Wings);
         var flap = Parts.Sprite(wings, "CrowFlap", "Crow", 2);
         flap.color = Color.white.WithAlpha(0);
-        var fly = new AnimationClip("Fly", 0.4f, true, AnimationTrack.Of("", TrackProperty.Alpha, 0, 0, 0.199f, 0, 0.2f, 1, 0.399f, 1, 0.4f, 0));
-        var burst = new AnimationClip("Burst", 0.35f, false,
+        var fly = new AnimationClip(AnimationNames.Fly, 0.4f, true, AnimationTrack.Of("", TrackProperty.Alpha, 0, 0, 0.199f, 0, 0.2f, 1, 0.399f, 1, 0.4f, 0));
+        var burst = new AnimationClip(AnimationNames.Burst, 0.35f, false,
             AnimationTrack.Of("", TrackProperty.Alpha, 0, 1, 0.35f, 0),
             AnimationTrack.Of("", TrackProperty.Scale, 0, 1, 0.35f, 1.8f));
         wings.AddComponent(new Animator { controller = new AnimatorController().State(fly, true).State(burst).When("play", true, "Burst") });
 
         // Child 1: the bonus fruit, carried below; the burst gives it a body.
-        var bonus = Parts.Child(root, "PlusFruit", 0.05f, -0.5f);
-        bonus.Tag = "PlusFruit";
+        var bonus = Parts.Child(root, ObjectNames.PlusFruit, 0.05f, -0.5f);
+        bonus.Tag = Tags.PlusFruit;
         Parts.Scale(bonus, 0.9f);
         Parts.Sprite(bonus, "PlusFruit", "Crow", 0);
         // Solid but in the fruit's group: it knocks no fruit aside, and once dropped it lands in a basket and rides

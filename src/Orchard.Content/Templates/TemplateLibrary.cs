@@ -8,19 +8,19 @@ public static class TemplateLibrary
 {
     private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal)
     {
-        ["Apple"] = () => FruitTemplate.Build(FruitPlaces.Apple),
-        ["Berry"] = () => FruitTemplate.Build(FruitPlaces.Berry),
-        ["Golabi"] = () => FruitTemplate.Build(FruitPlaces.Golabi),
-        ["Narangi"] = () => FruitTemplate.Build(FruitPlaces.Narangi),
-        ["Peach"] = () => FruitTemplate.Build(FruitPlaces.Peach),
-        ["GiftApple"] = () => FruitTemplate.Build(FruitPlaces.GiftApple),
-        ["GoldApple"] = BonusTemplates.GoldApple,
-        ["Anar"] = BonusTemplates.Anar,
-        ["Blue"] = BonusTemplates.Blue,
-        ["Star"] = BonusTemplates.Star,
-        ["Crow"] = CrowTemplate.Build,
-        ["Bomb"] = BombTemplate.Build,
-        ["Basket"] = () => BasketTemplate.Build(Color.red),
+        [AssetNames.Apple] = () => FruitTemplate.Build(FruitPlaces.Apple),
+        [AssetNames.Berry] = () => FruitTemplate.Build(FruitPlaces.Berry),
+        [AssetNames.Golabi] = () => FruitTemplate.Build(FruitPlaces.Golabi),
+        [AssetNames.Narangi] = () => FruitTemplate.Build(FruitPlaces.Narangi),
+        [AssetNames.Peach] = () => FruitTemplate.Build(FruitPlaces.Peach),
+        [AssetNames.GiftApple] = () => FruitTemplate.Build(FruitPlaces.GiftApple),
+        [AssetNames.GoldApple] = BonusTemplates.GoldApple,
+        [AssetNames.Anar] = BonusTemplates.Anar,
+        [AssetNames.Blue] = BonusTemplates.Blue,
+        [AssetNames.Star] = BonusTemplates.Star,
+        [AssetNames.Crow] = CrowTemplate.Build,
+        [AssetNames.Bomb] = BombTemplate.Build,
+        [AssetNames.Basket] = () => BasketTemplate.Build(Color.red),
     };
 
     private static readonly MadeOnce<SceneObject> Built = new();

@@ -121,7 +121,7 @@ public sealed class AutoPlayer
         {
             _guideScene = scene;
             for (var i = 0; i < _guideButtons.Length; i++)
-                _guideButtons[i] = SceneObject.Find("GuideBtn" + i)?.GetComponent<Button>();
+                _guideButtons[i] = SceneObject.Find(ObjectNames.GuideBtn + i)?.GetComponent<Button>();
         }
         for (var i = 0; i < _guideButtons.Length; i++)
         {
@@ -160,7 +160,7 @@ public sealed class AutoPlayer
         for (var i = 0; i < holder.ChildCount; i++)
         {
             var f = holder.Children[i];
-            if (!f.IsAlive || !f.activeInHierarchy || f.Name == "inbascket" || f.Tag == "Bomb") continue;
+            if (!f.IsAlive || !f.activeInHierarchy || f.Name == ObjectNames.inbascket || f.Tag == Tags.Bomb) continue;
             var body = f.GetComponent<Body2D>();
             if (body == null || body.bodyType != BodyKind.Dynamic) continue;
             var p = f.Transform.position;
@@ -224,7 +224,7 @@ public sealed class AutoPlayer
         var scene = Runtime.Current.Scenes.ActiveScene;
         if (scene == null) return;
         for (var i = 0; i < scene.Roots.Count; i++)
-            if (scene.Roots[i].Name == "Basket") AddBasket(scene.Roots[i]);
+            if (scene.Roots[i].Name == ObjectNames.Basket) AddBasket(scene.Roots[i]);
     }
 
     private void AddBaskets(SceneObject holder)

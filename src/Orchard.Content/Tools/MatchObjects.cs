@@ -11,10 +11,10 @@ public sealed class MatchObjects
     private MatchObjects(Scene scene)
     {
         Scene = scene;
-        Rank = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
-        FruitCount = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
-        Fruit = SceneObject.FindWithTag("Fruit");
-        FruitOnTree = SceneObject.FindWithTag("FruitOnTree");
+        Rank = SceneObject.Find(ObjectNames.Rank)?.GetComponent<TextMesh>();
+        FruitCount = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
+        Fruit = SceneObject.FindWithTag(Tags.Fruit);
+        FruitOnTree = SceneObject.FindWithTag(Tags.FruitOnTree);
         SeasonClear = ClearPanels.Season();
         TreasureClear = ClearPanels.Treasure();
         PauseCanvas = SceneObject.Find(ObjectNames.PauseCanvas);

@@ -42,7 +42,7 @@ public sealed class MatchObserver
                 var seen = _last.TryGetValue(o, out var p);
                 var carriedOff = _caught.Contains(o) && seen && p.X < RecyclingEdge && p.Y > GroundLevel;
                 // A crow's bonus fruit is a gift, not the tree's stock.
-                if (!carriedOff && o.Tag != "PlusFruit")
+                if (!carriedOff && o.Tag != Tags.PlusFruit)
                 {
                     Misses++;
                     if (seen && p.Y < GroundLevel) GroundMisses++;
@@ -51,7 +51,7 @@ public sealed class MatchObserver
             }
             else
             {
-                if (o.Name == "inbascket" && _caught.Add(o)) Catches++;
+                if (o.Name == ObjectNames.inbascket && _caught.Add(o)) Catches++;
                 var at = o.Transform.position;
                 _last[o] = new Vector2(at.X, at.Y);
             }

@@ -46,7 +46,7 @@ public sealed class SoakPlayer
     public int MenuTrips { get; private set; }
 
     /// <summary>Whether the player stands at the menu with the play button free.</summary>
-    public bool AtMenu => Orchard.Engine.Scenes.ActiveName == SceneNames.First && CanPress("Play");
+    public bool AtMenu => Orchard.Engine.Scenes.ActiveName == SceneNames.First && CanPress(ObjectNames.Play);
 
     /// <summary>Call once per frame before the tick; returns the keys to send with it.</summary>
     public InputSnapshot Act()
@@ -125,7 +125,7 @@ public sealed class SoakPlayer
 
     private InputSnapshot Play(string scene, float dt)
     {
-        if (CanPress("TapToContinue"))
+        if (CanPress(ObjectNames.TapToContinue))
         {
             Click("TapToContinue");
             return default;

@@ -18,7 +18,7 @@ public static class ColourButtons
     public static Parts Build(Scene scene, SeasonFacts facts)
     {
         var canvas = Canvas(scene, "ButtonCanvas", Order);
-        var panel = Rect(canvas, "ColourButtons", 0, 80, 720, 150, 0.5f, 0);
+        var panel = Rect(canvas, ObjectNames.ColourButtons, 0, 80, 720, 150, 0.5f, 0);
         var script = panel.AddComponent(new ButtonScript());
 
         Picture(panel, "Back", "UiPanel", new Color(0.34f, 0.22f, 0.12f, 0.8f), 0, 0, 712, 146);
@@ -66,7 +66,7 @@ public static class ColourButtons
 
     private static void PurpleBand(SceneObject panel)
     {
-        var band = Rect(panel, "Purple", 0, 0, 700, 132);
+        var band = Rect(panel, ObjectNames.Purple, 0, 0, 700, 132);
         Paint(band, "UiButton", Palette.Plum, false);
         Picture(band, "LeftFruit", "IconFruit", Color.white, -290, 4, 70, 70);
         Picture(band, "RightFruit", "IconFruit", Color.white, 290, 4, 70, 70);
@@ -78,7 +78,7 @@ public static class ColourButtons
     private static AnimatorController Controller()
     {
         // Both offered: a slow breathing of both buttons invites the first choice.
-        var both = new AnimationClip("RedGreenAnim", 1.4f, true,
+        var both = new AnimationClip(AnimationNames.RedGreenAnim, 1.4f, true,
             AnimationTrack.Of("RedBtn", TrackProperty.Scale, 0, 1, 0.7f, 1.05f, 1.4f, 1),
             AnimationTrack.Of("GreenBtn", TrackProperty.Scale, 0, 1, 0.7f, 1.05f, 1.4f, 1),
             AnimationTrack.Of("RedBtn", TrackProperty.Alpha, 0, 1),
@@ -90,10 +90,10 @@ public static class ColourButtons
             .State(both, true)
             .State(Chosen("RedAnim", "Red", "Green"))
             .State(Chosen("GreenAnim", "Green", "Red"))
-            .State(new AnimationClip("PurplePanel", 0.3f, false,
+            .State(new AnimationClip(AnimationNames.PurplePanel, 0.3f, false,
                 AnimationTrack.Of("Purple", TrackProperty.Active, 0, 1),
                 AnimationTrack.Of("Purple", TrackProperty.Scale, 0, 0.9f, 0.3f, 1)))
-            .State(new AnimationClip("PurpleClick", 0.3f, false,
+            .State(new AnimationClip(AnimationNames.PurpleClick, 0.3f, false,
                 AnimationTrack.Of("Purple", TrackProperty.Active, 0, 1),
                 AnimationTrack.Of("Purple", TrackProperty.Scale, 0, 1.06f, 0.3f, 1)));
     }

@@ -10,8 +10,8 @@ public static class Dismiss
     /// <summary>States for the panel that carries the animator; <paramref name="card"/> is the path of its card.</summary>
     public static AnimatorController Controller(string card)
     {
-        var open = new AnimationClip("PlayBranch", 0.3f, false, Pop(card));
-        var close = new AnimationClip("BackBranch", 0.35f, false,
+        var open = new AnimationClip(AnimationNames.PlayBranch, 0.3f, false, Pop(card));
+        var close = new AnimationClip(AnimationNames.BackBranch, 0.35f, false,
             AnimationTrack.Of("", TrackProperty.Active, 0, 0, 0.001f, 1),
             AnimationTrack.Of(card, TrackProperty.Scale, 0, 0.7f, 0.05f, 0.7f, 0.2f, 1.06f, 0.35f, 1));
         return new AnimatorController().State(open, true).State(close);

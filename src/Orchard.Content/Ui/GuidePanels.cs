@@ -25,7 +25,7 @@ public static class GuidePanels
         var holder = Full(canvas, "Guide");
         // The scripts read only their child 6; the first six are kept empty.
         for (var i = 0; i < PanelIndex; i++) Full(holder, "Slot" + i);
-        var panel = Full(holder, "GuidePanel");
+        var panel = Full(holder, ObjectNames.GuidePanel);
         // A light dim that lets clicks through: play (or the held tree) stays in view and the colours stay pressable.
         Paint(panel, "UiShade", new Color(0.05f, 0.1f, 0.08f, 0.3f), false);
         panel.AddComponent(new ModalPanel { rank = PanelRank.Guide });

@@ -8,7 +8,7 @@ public static class MatchEndPanels
     /// <summary>Game over: last and best score, play again, menu, social.</summary>
     public static SceneObject GameOver(SceneObject pauseCanvas, PauseScript pause, ADManager ads)
     {
-        var panel = Modal(pauseCanvas, "GameOver", PanelRank.GameOver, 0.65f);
+        var panel = Modal(pauseCanvas, ObjectNames.GameOver, PanelRank.GameOver, 0.65f);
         var card = Card(panel, "Card", 0, 40, 600, 720);
         Label(card, "Title", "GAME OVER", 70, Palette.Berry, 0, 285, 540, 90, outline: Palette.NoOutline);
         Label(card, "Why", "Your tree has run out of fruit.", 30, Palette.Ink, 0, 215, 520, 44, outline: Palette.NoOutline);
@@ -20,7 +20,7 @@ public static class MatchEndPanels
         var best = Label(ribbon, "BestScore", "BEST SCORE 0", 34, Color.white, 20, 4, 380, 56, outline: Palette.ButtonText);
         var script = panel.AddComponent(new GameAgainScript { textBestScore = best, textLastScore = last });
 
-        var again = Button(card, "GameOverAgain", "PLAY AGAIN", "IconRestart", Palette.Leaf, 0, -165, 420, 104);
+        var again = Button(card, ObjectNames.GameOverAgain, "PLAY AGAIN", "IconRestart", Palette.Leaf, 0, -165, 420, 104);
         again.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
         var home = RoundButton(card, "GameOverHome", "IconHome", Palette.Sky, 110, -275, 100);
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
@@ -50,9 +50,9 @@ public static class MatchEndPanels
 
         var promise = facts.IsEndless ? "Watch a video for 30 more fruit" : "Watch a video to get 5x your coins";
         Label(panel, "Promise", promise, 30, Palette.Ink, 0, -80, 520, 44, outline: Palette.NoOutline);
-        var watch = Button(panel, "OfferVideo", facts.IsEndless ? "+30 FRUIT" : "x5 COINS", "IconVideo", Palette.Leaf, 0, -165, 420, 110);
+        var watch = Button(panel, ObjectNames.OfferVideo, facts.IsEndless ? "+30 FRUIT" : "x5 COINS", "IconVideo", Palette.Leaf, 0, -165, 420, 110);
         watch.onClick.Bind(ads, nameof(ADManager.Display_Reward_Video));
-        var decline = Button(panel, "OfferDecline", "No thanks", null, Palette.Grey, 0, -280, 280, 80, fontSize: 34);
+        var decline = Button(panel, ObjectNames.OfferDecline, "No thanks", null, Palette.Grey, 0, -280, 280, 80, fontSize: 34);
         // The tree's zone holds the decline handlers; a scene built without its world has none to bind.
         if (tree != null)
             decline.onClick.Bind(tree, facts.IsEndless ? nameof(LeftTrigger.NoThanksEndLess) : nameof(LeftTrigger.NoThanksSeason));

@@ -19,10 +19,10 @@ public static class PauseMenuPanel
 
     public static SceneObject Build(SceneObject pauseCanvas, SeasonFacts facts, PauseScript pause, ADManager ads)
     {
-        var menu = Modal(pauseCanvas, "PauseMenu", PanelRank.PauseMenu, 0.7f);
+        var menu = Modal(pauseCanvas, ObjectNames.PauseMenu, PanelRank.PauseMenu, 0.7f);
 
         // PauseScript wires resume and plays the click.
-        var resume = RoundButton(menu, "PauseResume", "IconPlay", Palette.Leaf, 0, ResumeY, 170);
+        var resume = RoundButton(menu, ObjectNames.PauseResume, "IconPlay", Palette.Leaf, 0, ResumeY, 170);
         ChildSlot.Expect(resume.SceneObject, PausePanels.MenuResume);
         resume.clickSound = null;
         resume.focusFirst = true;
@@ -30,7 +30,7 @@ public static class PauseMenuPanel
         Label(resume.SceneObject, "Hint", "Tap to play on", 28, Color.white, 0, -100, 400, 36);
 
         // Restart shows an interstitial ad first, when one is ready.
-        var restart = RoundButton(menu, "PauseRestart", "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
+        var restart = RoundButton(menu, ObjectNames.PauseRestart, "IconRestart", Palette.Orange, 0, RowY, 185, "Restart");
         ChildSlot.Expect(restart.SceneObject, PausePanels.MenuRestart);
         restart.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
 
@@ -52,7 +52,7 @@ public static class PauseMenuPanel
         rate.onClick.Bind(pause, nameof(PauseScript.PressedRateButton));
         if (!facts.IsEndless)
         {
-            var next = Button(menu, "PauseNext", "NEXT", "IconNext", Palette.Plum, 140, -460, 250, 92);
+            var next = Button(menu, ObjectNames.PauseNext, "NEXT", "IconNext", Palette.Plum, 140, -460, 250, 92);
             next.onClick.Bind(pause, nameof(PauseScript.NextSeason));
         }
         SoundButton.Build(menu, 290, HeadingY, 84);
@@ -81,7 +81,7 @@ public static class PauseMenuPanel
     /// </summary>
     private static void Summary(SceneObject menu)
     {
-        var o = Full(menu, "MatchSummary");
+        var o = Full(menu, ObjectNames.MatchSummary);
         Label(o, "Heading", "MATCH OVER", 64, Color.white, 0, HeadingY, 560, 76);
 
         var card = Card(o, "Card", 0, 136, 580, 168);
@@ -92,7 +92,7 @@ public static class PauseMenuPanel
         Paint(ribbon, "UiButton", Palette.Sun, false);
         Picture(ribbon, "Star", "IconStar", Color.white, -98, 3, 40, 40);
         var best = Label(ribbon, "SeasonBest", "BEST 0", 28, Color.white, 18, 3, 200, 44, outline: Palette.ButtonText);
-        var fresh = Rect(ribbon, "NewBest", 100, 30, 76, 28);
+        var fresh = Rect(ribbon, ObjectNames.NewBest, 100, 30, 76, 28);
         Paint(fresh, "UiButton", Palette.Berry, false);
         Label(fresh, "Text", "NEW!", 20, Color.white, 0, 1, 70, 26, outline: Palette.NoOutline);
         Label(card, "CoinsLabel", "coins earned", 22, Palette.Grey, 70, -48, 130, 30, align: TextAnchor.MiddleRight,
@@ -110,7 +110,7 @@ public static class PauseMenuPanel
     /// <summary>A box that is one big button: a video for 50 coins.</summary>
     private static SceneObject VideoBox(SceneObject menu, ADManager ads)
     {
-        var box = Rect(menu, "PauseVideo", 0, -92, 450, 176);
+        var box = Rect(menu, ObjectNames.PauseVideo, 0, -92, 450, 176);
         Paint(box, "UiPanel", Palette.Cream, true);
         var b = box.AddComponent(new Button { clickSound = Sounds.SoundLibrary.Get("Click"), pressedTint = Palette.Pressed });
         b.onClick.Bind(ads, nameof(ADManager.Display_Reward_Video));

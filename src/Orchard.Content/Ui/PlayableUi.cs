@@ -6,8 +6,8 @@ public static class PlayableUi
     public static void Build(Scene scene, Scenes.PlayableRefs refs)
     {
         var facts = SeasonFacts.For(refs.Season);
-        var ads = scene.Create("ADManager").AddComponent(new ADManager());
-        scene.Create("BackScript").AddComponent(new BackScript());
+        var ads = scene.Create(ObjectNames.ADManager).AddComponent(new ADManager());
+        scene.Create(ObjectNames.BackScript).AddComponent(new BackScript());
 
         var colours = ColourButtons.Build(scene, facts);
         var pause = Hud.Build(scene, facts, ads);

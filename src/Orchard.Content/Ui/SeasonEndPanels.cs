@@ -18,7 +18,7 @@ public static class SeasonEndPanels
     {
         var panel = Modal(canvas, "SeasonClear", PanelRank.SeasonClear, 0.6f);
         var card = Card(panel, "Card", 0, 40, 600, 700);
-        Picture(card, "Leaves", "Leaves", Color.white, 0, 300, 260, 120);
+        Picture(card, ObjectNames.Leaves, "Leaves", Color.white, 0, 300, 260, 120);
         Label(card, "Title", facts.IsEndless ? "Well done!" : facts.Title + " cleared!", 62, Palette.LeafDark, 0, 200, 560, 84,
             outline: Palette.NoOutline);
         Picture(card, "StarL", "IconStar", Palette.Gold, -150, 90, 90, 90);
@@ -35,7 +35,7 @@ public static class SeasonEndPanels
         }
         if (next != null)
         {
-            var b = Button(card, "ClearNext", "PLAY " + next.ToUpperInvariant(), "IconNext", Palette.Leaf, 0, -180, 440, 104);
+            var b = Button(card, ObjectNames.ClearNext, "PLAY " + next.ToUpperInvariant(), "IconNext", Palette.Leaf, 0, -180, 440, 104);
             b.onClick.Bind(pause, nameof(PauseScript.NextSeason));
         }
         var home = Button(card, "ClearHome", "MENU", "IconHome", Palette.Sky, 0, next != null ? -290 : -200, 280, 88);

@@ -44,7 +44,7 @@ public static class SettingsPanel
         Caption(card, "FrameRateLabel", "FRAME RATE", -300, 20);
         menu.FrameRate = Switch(card, "SettingsFrameRate", 135, -360, menu, nameof(SettingsMenu.NextFrameRate));
 
-        var done = Button(card, "SettingsDone", "DONE", null, Palette.Leaf, 0, -462, 300, 92);
+        var done = Button(card, ObjectNames.SettingsDone, "DONE", null, Palette.Leaf, 0, -462, 300, 92);
         done.onClick.Bind(menu, nameof(SettingsMenu.Close));
         panel.GetComponent<ModalPanel>().backButton = done;
         return menu;
@@ -53,7 +53,7 @@ public static class SettingsPanel
     /// <summary>A round gear button that opens the panel.</summary>
     public static Button Opener(SceneObject parent, SettingsMenu menu, float x, float y, float size, float ax = 0.5f, float ay = 0.5f)
     {
-        var b = RoundButton(parent, "SettingsButton", "IconSettings", Palette.Plum, x, y, size, ax: ax, ay: ay);
+        var b = RoundButton(parent, ObjectNames.SettingsButton, "IconSettings", Palette.Plum, x, y, size, ax: ax, ay: ay);
         b.onClick.Bind(menu, nameof(SettingsMenu.Open));
         return b;
     }

@@ -24,7 +24,7 @@ public sealed class SoundButton : Behaviour
     /// <summary>A round sound button at the given place.</summary>
     public static Button Build(SceneObject parent, float x, float y, float size, float ax = 0.5f, float ay = 0.5f)
     {
-        var b = UiKit.RoundButton(parent, "SoundButton", "IconSound", Palette.Sky, x, y, size, ax: ax, ay: ay);
+        var b = UiKit.RoundButton(parent, ObjectNames.SoundButton, "IconSound", Palette.Sky, x, y, size, ax: ax, ay: ay);
         var sound = b.SceneObject.AddComponent(new SoundButton { Icon = b.SceneObject.GetChild(0).GetComponent<Image>() });
         b.onClick.Bind(sound, nameof(Toggle));
         return b;

@@ -48,12 +48,12 @@ public static class PlayableWorld
         refs.Manager = manager.AddComponent(new Manager
         {
             Wind = wind,
-            bombPrefab = TemplateLibrary.Get("Bomb"),
-            crowPrefab = TemplateLibrary.Get("Crow"),
-            BasketPrefab = TemplateLibrary.Get("Basket"),
-            AnarPrefab = TemplateLibrary.Get("Anar"),
-            GoldApplePrefab = TemplateLibrary.Get("GoldApple"),
-            StarPrefab = TemplateLibrary.Get("Star"),
+            bombPrefab = TemplateLibrary.Get(AssetNames.Bomb),
+            crowPrefab = TemplateLibrary.Get(AssetNames.Crow),
+            BasketPrefab = TemplateLibrary.Get(AssetNames.Basket),
+            AnarPrefab = TemplateLibrary.Get(AssetNames.Anar),
+            GoldApplePrefab = TemplateLibrary.Get(AssetNames.GoldApple),
+            StarPrefab = TemplateLibrary.Get(AssetNames.Star),
         });
     }
 

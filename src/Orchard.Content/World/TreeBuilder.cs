@@ -29,8 +29,8 @@ public static class TreeBuilder
     /// <summary>The holder tagged "Fruit" at the origin, so a template's own pose is its place on the tree.</summary>
     public static SceneObject FruitHolder(Scene scene, int count)
     {
-        var holder = scene.Create("Fruits");
-        holder.Tag = "Fruit";
+        var holder = scene.Create(ObjectNames.Fruits);
+        holder.Tag = Tags.Fruit;
         var kinds = FruitPlaces.Kinds.Count;
         for (var i = 0; i < count; i++)
         {
@@ -45,8 +45,8 @@ public static class TreeBuilder
 
     public static SceneObject HangingFruit(Scene scene)
     {
-        var holder = scene.Create("FruitOnTree");
-        holder.Tag = "FruitOnTree";
+        var holder = scene.Create(ObjectNames.FruitOnTree);
+        holder.Tag = Tags.FruitOnTree;
         var places = HangingPlaces();
         for (var n = 1; n <= places.Count; n++)
         {

@@ -38,7 +38,7 @@ public static class WeatherBuilder
     /// <summary>The burst played for a caught pomegranate, over the middle of the basket line.</summary>
     public static void RankFire(Scene scene)
     {
-        var o = scene.Create("RankFire");
+        var o = scene.Create(ObjectNames.RankFire);
         o.Transform.localPosition = new Vector3(0, -3.0f, 0);
         o.AddComponent(new ParticleSystem
         {
@@ -64,7 +64,7 @@ public static class WeatherBuilder
     /// </summary>
     public static SceneObject Cloud(Scene scene, out TextMesh timer)
     {
-        var parent = scene.Create("CloudsParent");
+        var parent = scene.Create(ObjectNames.CloudsParent);
         parent.Transform.localPosition = new Vector3(CloudAway, CloudY, 0);
         var cloud = Parts.Child(parent, "Cloud");
         var sprite = Parts.Sprite(cloud, "Cloud", "Effects", 1);
@@ -80,23 +80,23 @@ public static class WeatherBuilder
 
         // The two numbers say what they count: seconds left, and catches still to make. Each caption rides under
         // its number and hides with it.
-        var timerObject = Parts.Child(parent, "CloudTimer", -0.75f, 0.14f);
+        var timerObject = Parts.Child(parent, ObjectNames.CloudTimer, -0.75f, 0.14f);
         timer = Parts.Text(timerObject, "15", 0.42f, "NewScene", 2);
         timer.color = Color.white;
         Caption(timerObject, "seconds", Color.white);
-        var owed = Parts.Child(parent, "RankCount", 0.75f, 0.14f);
+        var owed = Parts.Child(parent, ObjectNames.RankCount, 0.75f, 0.14f);
         var owedText = Parts.Text(owed, "0", 0.42f, "NewScene", 2);
         owedText.color = new Color(1, 0.95f, 0.4f, 1);
         Caption(owed, "catches", owedText.color);
 
-        var idle = new AnimationClip("CloudIdle", 0.1f, false,
+        var idle = new AnimationClip(AnimationNames.CloudIdle, 0.1f, false,
             AnimationTrack.Of("", TrackProperty.PositionX, 0, CloudAway),
             AnimationTrack.Of("Rain", TrackProperty.PositionY, 0, RainParked));
-        var come = new AnimationClip("CloudAnim", 1.6f, false,
+        var come = new AnimationClip(AnimationNames.CloudAnim, 1.6f, false,
             AnimationTrack.Of("", TrackProperty.PositionX, 0, CloudAway, 1.0f, 0),
             AnimationTrack.Of("Cloud", TrackProperty.Alpha, 0, 0, 1.0f, 1),
             AnimationTrack.Of("Rain", TrackProperty.PositionY, 0, RainParked, 1.199f, RainParked, 1.2f, -0.35f));
-        var go = new AnimationClip("CloudAnimBack", 1.2f, false,
+        var go = new AnimationClip(AnimationNames.CloudAnimBack, 1.2f, false,
             AnimationTrack.Of("", TrackProperty.PositionX, 0, 0, 1.2f, -CloudAway),
             AnimationTrack.Of("Cloud", TrackProperty.Alpha, 0, 1, 1.2f, 0),
             AnimationTrack.Of("Rain", TrackProperty.PositionY, 0, RainParked));

@@ -7,7 +7,7 @@ public static class WorldTexts
 {
     public static TextMesh Rank(Scene scene)
     {
-        var o = scene.Create("Rank");
+        var o = scene.Create(ObjectNames.Rank);
         o.Transform.localPosition = new Vector3(0, WorldLayout.TextsY, 0);
         var t = Parts.Text(o, "0", 0.62f, "NewScene");
         t.color = Color.white;
@@ -16,7 +16,7 @@ public static class WorldTexts
 
     public static TextMesh Level(Scene scene)
     {
-        var o = scene.Create("Level");
+        var o = scene.Create(ObjectNames.Level);
         o.Transform.localPosition = new Vector3(-1.85f, WorldLayout.TextsY, 0);
         var t = Parts.Text(o, "Level 1", 0.3f, "NewScene");
         t.color = new Color(1, 0.95f, 0.6f, 1);
@@ -25,7 +25,7 @@ public static class WorldTexts
 
     public static TextMesh FruitCount(Scene scene, int stock)
     {
-        var o = scene.Create("FruitCount");
+        var o = scene.Create(ObjectNames.FruitCount);
         o.Transform.localPosition = new Vector3(2.15f, WorldLayout.TextsY, 0);
         var t = Parts.Text(o, stock.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.4f, "NewScene");
         t.color = Color.white;

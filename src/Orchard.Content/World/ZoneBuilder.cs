@@ -29,7 +29,7 @@ public static class ZoneBuilder
         var o = Zone(scene, "Wind", WorldLayout.WindCentre, WorldLayout.WindSize);
         o.AddComponent(new ForceZone2D { acceleration = WorldLayout.WindAcceleration });
         Parts.Audio(o, "Wind", loop: true, playOnAwake: true, volume: 0.6f);
-        var leaves = Parts.Child(o, "Leaves", -3.1f, 0.8f);
+        var leaves = Parts.Child(o, ObjectNames.Leaves, -3.1f, 0.8f);
         leaves.AddComponent(new ParticleSystem
         {
             sprite = Sprites.SpriteLibrary.Get("Leaf"), loop = true, playOnAwake = true, rateOverTime = 6, maxParticles = 24,

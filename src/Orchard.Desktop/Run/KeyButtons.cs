@@ -19,12 +19,12 @@ public sealed class KeyButtons
         Runtime.Set(ctx);
         if ((keys & GameKeys.Red) != 0) ctx.Input.QueueClick("RedBtn");
         if ((keys & GameKeys.Green) != 0) ctx.Input.QueueClick("GreenBtn");
-        if ((keys & GameKeys.Left) != 0 && CanPress("RedBtn"))
+        if ((keys & GameKeys.Left) != 0 && CanPress(ObjectNames.RedBtn))
         {
             ctx.Input.QueueClick("RedBtn");
             keys &= ~GameKeys.Left;
         }
-        if ((keys & GameKeys.Right) != 0 && CanPress("GreenBtn"))
+        if ((keys & GameKeys.Right) != 0 && CanPress(ObjectNames.GreenBtn))
         {
             ctx.Input.QueueClick("GreenBtn");
             keys &= ~GameKeys.Right;

@@ -71,7 +71,7 @@ public class Basket : Behaviour
         BombTouchBool = true;
         BombBool = true;
         intScore = 50;
-        var rank = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
+        var rank = SceneObject.Find(ObjectNames.Rank)?.GetComponent<TextMesh>();
         if (!_matchScene.TryGetTarget(out var match) || match != SceneObject.Scene || rank == null)
         {
             _matchScene.SetTarget(SceneObject.Scene);
@@ -87,19 +87,19 @@ public class Basket : Behaviour
             score = Numbers.ParseInt(rank.text);
         }
 
-        GiftApple = App.Assets.Load<AudioClip>("GiftAppleVoice");
-        GoldApple = App.Assets.Load<AudioClip>("GoldAppleVoice");
-        RankFire = SceneObject.Find("RankFire");
+        GiftApple = App.Assets.Load<AudioClip>(AssetNames.GiftAppleVoice);
+        GoldApple = App.Assets.Load<AudioClip>(AssetNames.GoldAppleVoice);
+        RankFire = SceneObject.Find(ObjectNames.RankFire);
         Buble = SceneObject.GetChild(2);
         BaskPrefab = Transform;
         rb2D = GetComponent<Body2D>();
-        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
-        txtlvl = SceneObject.Find("Level")?.GetComponent<TextMesh>();
-        TxtRank = SceneObject.Find("Rank");
+        txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
+        txtlvl = SceneObject.Find(ObjectNames.Level)?.GetComponent<TextMesh>();
+        TxtRank = SceneObject.Find(ObjectNames.Rank);
         Ding = GetComponent<AudioSource>();
         SceneCanvas = ClearPanels.Season();
         TreasurePanel = SceneObject.Find(ObjectNames.TreasureCanvas);
-        Gift = App.Assets.Load<SceneObject>("GiftApple");
+        Gift = App.Assets.Load<SceneObject>(AssetNames.GiftApple);
         _pauseRoot = SceneObject.Find(ObjectNames.PauseCanvas);
         PauseCanvas = _pauseRoot?.GetChild(PausePanels.PauseMenu);
 
@@ -121,7 +121,7 @@ public class Basket : Behaviour
         var scene = Scenes.ActiveName;
         SeasonClear(scene);
         Transform.localScale = CoinScript.bl ? NormalWidth : LargeWidth;
-        if (scene == SceneNames.Spring) _animator?.SetBool("Play", Config.TimeBool);
+        if (scene == SceneNames.Spring) _animator?.SetBool(AnimationNames.Play, Config.TimeBool);
 
         num = Numbers.RoundToInt(Transform.position.X);
         if (num != oldnumber)
@@ -288,7 +288,7 @@ public class Basket : Behaviour
             fiveRect.anchoredPosition = new Vector2(-177.4f, -275.1f);
         }
         var image = five?.GetComponent<Image>();
-        if (image != null) image.sprite = App.Assets.Load<Sprite>("InstaLogo");
+        if (image != null) image.sprite = App.Assets.Load<Sprite>(AssetNames.InstaLogo);
     }
 
     private bool Spoilt => _spoil != null && _spoil.isPlaying;
@@ -298,11 +298,11 @@ public class Basket : Behaviour
         var o = other.SceneObject;
         // One basket resolves a fruit, once: a neighbour's trigger that also reaches it (the large basket's
         // overlap, or a boost starting under a fruit that rides) must neither score it again nor spoil it.
-        if (o.Name == "inbascket") return;
+        if (o.Name == ObjectNames.inbascket) return;
         var parent = o.Parent;
         var name = o.Name;
-        var mainPath = parent != null && parent.Name != "Bomb" && parent.Tag != "CrowParent"
-                       && name != "WallCollider" && name != "Basket(Clone)" && name != "Basket" && name != "Win" && name != "Crow(Clone)";
+        var mainPath = parent != null && parent.Name != ObjectNames.Bomb && parent.Tag != Tags.CrowParent
+                       && name != ObjectNames.WallCollider && name != ObjectNames.BasketClone && name != ObjectNames.Basket && name != ObjectNames.Win && name != ObjectNames.CrowClone;
         var catcher = mainPath ? Catcher(other) : this;
         if (mainPath) catcher.MainPath(o);
         catcher.GiftStep(o);
@@ -356,7 +356,7 @@ public class Basket : Behaviour
 
     private void MainPath(SceneObject o)
     {
-        o.Name = "inbascket";
+        o.Name = ObjectNames.inbascket;
         var scene = Scenes.ActiveName;
 
         if (HasColourRule(scene))
@@ -390,15 +390,15 @@ public class Basket : Behaviour
         if (spoilt)
         {
             Ding?.Pause();
-            if (o.Tag != "Bomb")
+            if (o.Tag != Tags.Bomb)
             {
                 SceneObject.Destroy(o);
                 BombTouchBool = false;
             }
             var n = FruitCounter();
-            if (o.Tag != "Bomb" && o.Tag != "PlusFruit" && o.Tag != "Anar")
+            if (o.Tag != Tags.Bomb && o.Tag != Tags.PlusFruit && o.Tag != Tags.Anar)
             {
-                o.Tag = "DestroyedFruits";
+                o.Tag = Tags.DestroyedFruits;
                 n -= 1;
             }
             SetFruitCounter(n);
@@ -415,7 +415,7 @@ public class Basket : Behaviour
         if (Config.TimeBool && Config.RankCount != null)
             Config.RankCount.text = Numbers.Int(Numbers.ParseInt(Config.RankCount.text) - 1);
 
-        if (o.Tag == "Anar" && !spoilt)
+        if (o.Tag == Tags.Anar && !spoilt)
         {
             RankFire?.GetComponent<ParticleSystem>()?.Play();
             if (Ding != null)
@@ -462,7 +462,7 @@ public class Basket : Behaviour
 
     private void GiftStep(SceneObject o)
     {
-        if (o.Tag != "PlusFruit" || Spoilt || !BombTouchBool) return;
+        if (o.Tag != Tags.PlusFruit || Spoilt || !BombTouchBool) return;
         StartCoroutine("anim");
         if (Ding != null)
         {
@@ -473,7 +473,7 @@ public class Basket : Behaviour
         if (mesh != null) mesh.text = "+" + Numbers.Int(Config.coutplusFruit);
         n += Config.coutplusFruit;
         SetFruitCounter(n);
-        var holder = SceneObject.FindWithTag("Fruit");
+        var holder = SceneObject.FindWithTag(Tags.Fruit);
         if (Gift == null || holder == null) return;
         for (var i = 0; i < Config.coutplusFruit; i++) SceneObject.Instantiate(Gift, holder);
     }
@@ -487,7 +487,7 @@ public class Basket : Behaviour
 
     private IEnumerator anim()
     {
-        ApplePrefab = App.Assets.Load<SceneObject>("Blue");
+        ApplePrefab = App.Assets.Load<SceneObject>(AssetNames.Blue);
         if (ApplePrefab == null) yield break;
         var label = App.Pool.Spawn(ApplePrefab, ApplePrefab.Transform.position + NextLabelShift(), ApplePrefab.Transform.rotation);
         _labels.Add(label);

@@ -27,7 +27,7 @@ public static class HangingFruit
     // Only the first hanging fruit of that number falls; the rest keep hanging.
     private static void Drop(int number)
     {
-        var holder = SceneObject.FindWithTag("FruitOnTree");
+        var holder = SceneObject.FindWithTag(Tags.FruitOnTree);
         if (holder == null) return;
         var name = Numbers.Int(number);
         for (var i = 0; i < holder.ChildCount; i++)

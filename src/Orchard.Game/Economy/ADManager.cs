@@ -198,7 +198,7 @@ public class ADManager : Behaviour
         {
             var notice = PausePanels.Find(PausePanels.ConnectionError);
             notice.SetActive(true);
-            notice.GetComponent<Animator>().Play("ConnectionError");
+            notice.GetComponent<Animator>().Play(AnimationNames.ConnectionError);
         }
     }
 

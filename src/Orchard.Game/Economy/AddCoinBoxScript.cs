@@ -7,7 +7,7 @@ public class AddCoinBoxScript : Behaviour
 
     public void AddCoinBox(string str)
     {
-        Dio = SceneObject.Find("AddCoin").GetComponent<AudioSource>();
+        Dio = SceneObject.Find(ObjectNames.AddCoin).GetComponent<AudioSource>();
         Dio.Play();
         if (str == "open")
         {

@@ -32,15 +32,15 @@ public class CoinScript : Behaviour
     protected override void Start()
     {
         FinalCoinTxt = PausePanels.Find(PausePanels.Offer).GetChild(PausePanels.OfferAmount).GetComponent<Text>();
-        NewFruitBtn = SceneObject.Find("NewFruit").GetComponent<Button>();
-        ApplePrefab = App.Assets.Load<SceneObject>("GiftApple");
-        FruitCountTxt = SceneObject.Find("FruitCount").GetComponent<TextMesh>();
+        NewFruitBtn = SceneObject.Find(ObjectNames.NewFruit).GetComponent<Button>();
+        ApplePrefab = App.Assets.Load<SceneObject>(AssetNames.GiftApple);
+        FruitCountTxt = SceneObject.Find(ObjectNames.FruitCount).GetComponent<TextMesh>();
         Dio = largeBasket.GetComponent<AudioSource>();
         // Set-up reads with 0; the first frame's refresh reads with 100, so a new player shows 100 from then on.
         CoinCount = Store.GetInt(SaveKeys.CoinCount, 0);
         CoinText = gameObject.GetChild(0).GetComponent<Text>();
         btnLargBasket = largeBasket.GetComponent<Button>();
-        CoinTextAnim = SceneObject.Find("CoinTextAnim").GetComponent<Animator>();
+        CoinTextAnim = SceneObject.Find(ObjectNames.CoinTextAnim).GetComponent<Animator>();
         img = largeBasket.GetComponent<Image>();
     }
 
@@ -111,7 +111,7 @@ public class CoinScript : Behaviour
 
     public void NoCoinText()
     {
-        if (!BtnBool && SetUp) CoinTextAnim.Play("CinText");
+        if (!BtnBool && SetUp) CoinTextAnim.Play(AnimationNames.CinText);
     }
 
     public void InstantiateApple()
@@ -121,7 +121,7 @@ public class CoinScript : Behaviour
         {
             Dio.Play();
             int n = Numbers.ParseInt(FruitCountTxt.text) + 1;
-            SceneObject.Instantiate(ApplePrefab, SceneObject.FindWithTag("Fruit"));
+            SceneObject.Instantiate(ApplePrefab, SceneObject.FindWithTag(Tags.Fruit));
             FruitCountTxt.text = Numbers.Int(n);
             CoinCount -= 10;
         }

@@ -8,7 +8,7 @@ public class AnimitionPlay : Behaviour
 
     public void AnimationPlay(string str)
     {
-        if (str == "open") Anim?.Play("PlayBranch");
-        if (str == "close") Anim?.Play("BackBranch");
+        if (str == "open") Anim?.Play(AnimationNames.PlayBranch);
+        if (str == "close") Anim?.Play(AnimationNames.BackBranch);
     }
 }

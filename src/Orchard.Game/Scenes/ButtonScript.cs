@@ -11,16 +11,16 @@ public class ButtonScript : Behaviour
         Anim?.Play(Scenes.ActiveName == SceneNames.Spring ? "PurplePanel" : "RedGreenAnim");
         // A colour chosen in an earlier match is still in force here, so the panel shows it as chosen.
         if (Scenes.ActiveName == SceneNames.Spring) return;
-        if (ButtonNameString == "RedBtn") Anim?.Play("RedAnim");
-        if (ButtonNameString == "GreenBtn") Anim?.Play("GreenAnim");
+        if (ButtonNameString == "RedBtn") Anim?.Play(AnimationNames.RedAnim);
+        if (ButtonNameString == "GreenBtn") Anim?.Play(AnimationNames.GreenAnim);
     }
 
     public void ButtonName(Button btn)
     {
         ButtonNameString = btn.SceneObject.Name;
-        if (ButtonNameString == "RedBtn") Anim?.Play("RedAnim");
-        if (ButtonNameString == "GreenBtn") Anim?.Play("GreenAnim");
+        if (ButtonNameString == "RedBtn") Anim?.Play(AnimationNames.RedAnim);
+        if (ButtonNameString == "GreenBtn") Anim?.Play(AnimationNames.GreenAnim);
     }
 
-    public void PurpleClick() => Anim?.Play("PurpleClick");
+    public void PurpleClick() => Anim?.Play(AnimationNames.PurpleClick);
 }

@@ -24,7 +24,7 @@ public class MatchSummary : Behaviour
     protected override void Start()
     {
         resume = SceneObject.GetChild(0);
-        rank = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
+        rank = SceneObject.Find(ObjectNames.Rank)?.GetComponent<TextMesh>();
         Summary?.SetActive(false);
     }
 

@@ -17,7 +17,7 @@ public class RankSlider : Behaviour
     private string parsedText;
     private int parsedScore;
 
-    protected override void Start() => rankText = SceneObject.Find("Rank")?.GetComponent<TextMesh>();
+    protected override void Start() => rankText = SceneObject.Find(ObjectNames.Rank)?.GetComponent<TextMesh>();
 
     protected override void Update()
     {

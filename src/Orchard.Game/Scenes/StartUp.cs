@@ -28,11 +28,11 @@ public class StartUp : Behaviour
 
     protected override void Start()
     {
-        SummerBtn = SceneObject.Find("SummerBtn");
-        AutumnBtn = SceneObject.Find("AutumnBtn");
-        WinterBtn = SceneObject.Find("WinterBtn");
-        Final = SceneObject.Find("Final");
-        PanelAnim?.Play("BestAnim");
+        SummerBtn = SceneObject.Find(ObjectNames.SummerBtn);
+        AutumnBtn = SceneObject.Find(ObjectNames.AutumnBtn);
+        WinterBtn = SceneObject.Find(ObjectNames.WinterBtn);
+        Final = SceneObject.Find(ObjectNames.Final);
+        PanelAnim?.Play(AnimationNames.BestAnim);
     }
 
     // The store is read every frame, so a season cleared elsewhere shows unlocked at once.
@@ -68,14 +68,14 @@ public class StartUp : Behaviour
 
     public void PlayGame()
     {
-        PanelAnim?.Play("PanelAnim");
+        PanelAnim?.Play(AnimationNames.PanelAnim);
         AnimBool = true;
     }
 
     public void CloseGame()
     {
         if (!AnimBool) return;
-        PanelAnim?.Play("PanelAnimBack");
+        PanelAnim?.Play(AnimationNames.PanelAnimBack);
         Invoke(nameof(BestAnimFunc), 0.8f);
         AnimBool = false;
     }
@@ -104,7 +104,7 @@ public class StartUp : Behaviour
         if (actives > 3) TreasurePanel?.SetActive(true);
     }
 
-    public void BestAnimFunc() => PanelAnim?.Play("BestAnim");
+    public void BestAnimFunc() => PanelAnim?.Play(AnimationNames.BestAnim);
 
     public IEnumerator LoadNewScene(string sceneName) => LoadingSequence.Run(sceneName, sliderBar, loadingText);
 }

@@ -75,7 +75,7 @@ public class Config : Behaviour
         if (SpringBool) CloudTime -= Time.deltaTime;
         if (CloudTime <= 0 || a <= 0)
         {
-            CloudAnim?.Play("CloudAnimBack");
+            CloudAnim?.Play(AnimationNames.CloudAnimBack);
             TimeBool = false;
             CloudTime = 15;
             ShowCloudTexts(false);
@@ -94,7 +94,7 @@ public class Config : Behaviour
 
         if (L % 4 == 0)
         {
-            txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+            txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
             if (txtFruit != null)
             {
                 countFruit = Numbers.ParseInt(txtFruit.text);
@@ -135,7 +135,7 @@ public class Config : Behaviour
             if (CloudAnim != null)
             {
                 CloudAnim.enabled = true;
-                CloudAnim.Play("CloudAnim");
+                CloudAnim.Play(AnimationNames.CloudAnim);
             }
         }
 
@@ -149,10 +149,10 @@ public class Config : Behaviour
     public void SpringDamn()
     {
         if (Scenes.ActiveName != SceneNames.Spring) return;
-        CircelText = SceneObject.Find("CloudTimer")?.GetComponent<TextMesh>();
-        RankCount = SceneObject.Find("RankCount")?.GetComponent<TextMesh>();
+        CircelText = SceneObject.Find(ObjectNames.CloudTimer)?.GetComponent<TextMesh>();
+        RankCount = SceneObject.Find(ObjectNames.RankCount)?.GetComponent<TextMesh>();
         ShowCloudTexts(false);
-        CloudParent = SceneObject.Find("CloudsParent");
+        CloudParent = SceneObject.Find(ObjectNames.CloudsParent);
         CloudAnim = CloudParent?.GetComponent<Animator>();
     }
 

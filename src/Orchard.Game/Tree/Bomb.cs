@@ -22,7 +22,7 @@ public class Bomb : Behaviour
         var digits = dial?.GetChild(0);
         txt = digits?.GetComponent<TextMesh>();
         BombTimerSong = digits?.GetComponent<AudioSource>();
-        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+        txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
     }
 
     protected override void Update()
@@ -51,7 +51,7 @@ public class Bomb : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var name = other.SceneObject.Name;
-        if (name == "Basket" || name == "Basket(Clone)") Explo();
+        if (name == ObjectNames.Basket || name == ObjectNames.BasketClone) Explo();
     }
 
     public void Explo()
@@ -74,10 +74,10 @@ public class Bomb : Behaviour
             if (body == null || hit.Parent == null) continue;
 
             Song?.Play();
-            BombExplosion?.SetBool("Play", true);
+            BombExplosion?.SetBool(AnimationNames.Play, true);
 
             var parentTag = hit.Parent.Tag;
-            if ((parentTag == "FruitOnTree" || parentTag == "Fruit") && hit.Tag != "PlusFruit" && Basket.BombTouchBool)
+            if ((parentTag == Tags.FruitOnTree || parentTag == Tags.Fruit) && hit.Tag != Tags.PlusFruit && Basket.BombTouchBool)
                 Blast(hit);
 
             if (shown) continue;

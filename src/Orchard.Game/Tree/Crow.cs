@@ -25,7 +25,7 @@ public class Crow : Behaviour
         anim = SceneObject.GetChild(0)?.GetComponent<Animator>();
         PearX = SceneObject.GetChild(2)?.GetComponent<TextMesh>();
         Song = GetComponent<AudioSource>();
-        fruitOnCrow = SceneObject.FindWithTag("Fruit");
+        fruitOnCrow = SceneObject.FindWithTag(Tags.Fruit);
         StartCoroutine(SoundLoop());
     }
 
@@ -72,10 +72,10 @@ public class Crow : Behaviour
         var entering = other.SceneObject;
         var parent = entering.Parent;
         if (parent == null) return;
-        if (parent.Tag != "Fruit" && parent.Tag != "FruitOnTree" && entering.Name != "Bomb(Clone)") return;
+        if (parent.Tag != Tags.Fruit && parent.Tag != Tags.FruitOnTree && entering.Name != ObjectNames.BombClone) return;
         if (SceneObject.ChildCount < 2) return;
 
-        anim?.SetBool("play", true);
+        anim?.SetBool(AnimationNames.play, true);
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.color = Color.hidden;
         PearX?.SceneObject.SetActive(false);

@@ -9,6 +9,6 @@ public class FruitScript : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var name = other.SceneObject.Name;
-        if (name == "Basket" || name == "Basket(Clone)") Ding?.Play();
+        if (name == ObjectNames.Basket || name == ObjectNames.BasketClone) Ding?.Play();
     }
 }

@@ -21,7 +21,7 @@ public class HealthFruits : Behaviour
         Health = true;
     }
 
-    protected override void Start() => txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+    protected override void Start() => txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
 
     protected override void Update()
     {

@@ -20,12 +20,12 @@ public class LeftTrigger : Behaviour
 
     protected override void Start()
     {
-        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
-        prefbApple = App.Assets.Load<SceneObject>("Apple");
-        prefbBerry = App.Assets.Load<SceneObject>("Berry");
-        prefbGolabi = App.Assets.Load<SceneObject>("Golabi");
-        prefbNarangi = App.Assets.Load<SceneObject>("Narangi");
-        PrefbPeach = App.Assets.Load<SceneObject>("Peach");
+        txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
+        prefbApple = App.Assets.Load<SceneObject>(AssetNames.Apple);
+        prefbBerry = App.Assets.Load<SceneObject>(AssetNames.Berry);
+        prefbGolabi = App.Assets.Load<SceneObject>(AssetNames.Golabi);
+        prefbNarangi = App.Assets.Load<SceneObject>(AssetNames.Narangi);
+        PrefbPeach = App.Assets.Load<SceneObject>(AssetNames.Peach);
     }
 
     protected override void Update()
@@ -37,13 +37,13 @@ public class LeftTrigger : Behaviour
     {
         var o = other.SceneObject;
         var tag = o.Tag;
-        if (tag != "Anar" && tag != "PlusFruit" && tag != "DestroyedFruits" && tag != "Bomb" && tag != "Basket" && o.Name == "inbascket")
+        if (tag != Tags.Anar && tag != Tags.PlusFruit && tag != Tags.DestroyedFruits && tag != Tags.Bomb && tag != Tags.Basket && o.Name == ObjectNames.inbascket)
         {
             SceneObject.Destroy(o);
             if (Scenes.ActiveName == SceneNames.Spring) makeFruitSpring();
             else makeFruit();
         }
-        if (tag == "PlusFruit") SceneObject.Destroy(o);
+        if (tag == Tags.PlusFruit) SceneObject.Destroy(o);
     }
 
     private void makeFruit()
@@ -66,14 +66,14 @@ public class LeftTrigger : Behaviour
     // Each kind hangs where its template sits, relative to the fruit holder.
     private static void Place(SceneObject template)
     {
-        var holder = SceneObject.FindWithTag("Fruit");
+        var holder = SceneObject.FindWithTag(Tags.Fruit);
         if (template == null || holder == null) return;
         SceneObject.Instantiate(template, holder);
     }
 
     public void EndLessFunc()
     {
-        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+        txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
         if (txtFruit != null) txtFruit.text = Numbers.Int(Numbers.ParseInt(txtFruit.text) + 30);
         HealthFruits.Health = true;
         PausePanels.Find(PausePanels.Offer)?.SetActive(false);

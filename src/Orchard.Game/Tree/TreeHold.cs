@@ -14,7 +14,7 @@ public class TreeHold : Behaviour
     protected override void Start()
     {
         guide = GetComponent<IOpeningGuide>();
-        fruit = SceneObject.FindWithTag("Fruit");
+        fruit = SceneObject.FindWithTag(Tags.Fruit);
     }
 
     // Before each physics step, so no held fruit moves in a step after the scene starts.

@@ -9,7 +9,7 @@ public class WallTriggerDown : Behaviour
     protected override void Awake()
     {
         nowFruit = 0;
-        txtFruit = SceneObject.Find("FruitCount")?.GetComponent<TextMesh>();
+        txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
         PusePanel = SceneObject.Find(ObjectNames.PauseCanvas);
     }
 
@@ -18,8 +18,8 @@ public class WallTriggerDown : Behaviour
         var o = other.SceneObject;
         var parent = o.Parent;
         var tag = o.Tag;
-        var lost = parent != null && parent.Name != "Bomb" && parent.Tag != "CrowParent"
-                   && tag != "Bomb" && tag != "PlusFruit" && tag != "Anar";
+        var lost = parent != null && parent.Name != ObjectNames.Bomb && parent.Tag != Tags.CrowParent
+                   && tag != Tags.Bomb && tag != Tags.PlusFruit && tag != Tags.Anar;
         if (lost && txtFruit != null)
         {
             var n = Numbers.ParseInt(txtFruit.text) - 1;

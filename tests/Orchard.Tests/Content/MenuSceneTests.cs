@@ -42,14 +42,14 @@ public class MenuSceneTests
         host.Store.SetInt(SaveKeys.actives, 2);
         host.Load("First");
         host.Step(2);
-        host.Find("Menu").GetComponent<Animator>().Play("PanelAnim");
+        host.Find("Menu").GetComponent<Animator>().Play(AnimationNames.PanelAnim);
         host.StepSeconds(1);
 
-        Assert.True(host.CanPress("SpringBtn"));
-        Assert.True(host.CanPress("AutumnBtn"));
-        Assert.False(host.Find("AutumnBtn").GetChild(1).activeSelf);
-        Assert.False(host.CanPress("WinterBtn"));
-        Assert.False(host.CanPress("Play"), "the season panel should cover the menu");
+        Assert.True(host.CanPress(ObjectNames.SpringBtn));
+        Assert.True(host.CanPress(ObjectNames.AutumnBtn));
+        Assert.False(host.Find(ObjectNames.AutumnBtn).GetChild(1).activeSelf);
+        Assert.False(host.CanPress(ObjectNames.WinterBtn));
+        Assert.False(host.CanPress(ObjectNames.Play), "the season panel should cover the menu");
     }
 
     [Fact]
@@ -58,17 +58,17 @@ public class MenuSceneTests
         var host = Menu();
         var anim = host.Find("Menu").GetComponent<Animator>();
         foreach (var state in new[] { "BestAnim", "PanelAnim", "PanelAnimBack" }) Assert.True(anim.controller.HasState(state), state);
-        Assert.False(host.Find("SeasonPanel").activeInHierarchy);
+        Assert.False(host.Find(ObjectNames.SeasonPanel).activeInHierarchy);
 
-        host.Press("Play");
+        host.Press(ObjectNames.Play);
         host.StepSeconds(1);
-        Assert.True(host.Find("SeasonPanel").activeInHierarchy);
-        Assert.True(host.CanPress("EndLessBtn"));
+        Assert.True(host.Find(ObjectNames.SeasonPanel).activeInHierarchy);
+        Assert.True(host.CanPress(ObjectNames.EndLessBtn));
 
-        host.Press("CloseSeasons");
+        host.Press(ObjectNames.CloseSeasons);
         host.StepSeconds(1.5f);
-        Assert.False(host.Find("SeasonPanel").activeInHierarchy);
-        Assert.True(host.CanPress("Play"));
+        Assert.False(host.Find(ObjectNames.SeasonPanel).activeInHierarchy);
+        Assert.True(host.CanPress(ObjectNames.Play));
     }
 
     [Fact]
@@ -81,11 +81,11 @@ public class MenuSceneTests
         Assert.NotNull(startUp.textBestScore);
         Assert.NotNull(startUp.lastscoreTxt);
         Assert.False(startUp.TreasurePanel.activeSelf);
-        Assert.NotNull(host.Find("BackScript").GetComponent<BackScript>());
+        Assert.NotNull(host.Find(ObjectNames.BackScript).GetComponent<BackScript>());
 
         startUp.TreasurePanel.SetActive(true);
         host.Step(20);
-        host.Press("CloseTreasure");
+        host.Press(ObjectNames.CloseTreasure);
         Assert.False(startUp.TreasurePanel.activeSelf);
     }
 
@@ -98,7 +98,7 @@ public class MenuSceneTests
         var panel = loader.sliderBar.SceneObject.Parent;
         Assert.Null(panel.GetComponent<Canvas>());
         Assert.NotNull(loader.loadingText);
-        var music = host.Find("GameMusicPlayer").GetComponent<AudioSource>();
+        var music = host.Find(ObjectNames.GameMusicPlayer).GetComponent<AudioSource>();
         Assert.True(music.loop);
         // The loop is made off the main thread and starts at the first frame after it is ready; how long it takes
         // to make depends on the machine, so the test waits for it rather than counting frames.

@@ -3,6 +3,7 @@ using Orchard.Content.Ui;
 using Orchard.Engine.Core;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.UI;
+using Orchard.Game;
 
 namespace Orchard.Tests.Content;
 
@@ -31,7 +32,7 @@ public class PaletteTextTests
         host.Context.Preferences.Palette = ColourPalette.OrangeBlue;
         host.Step();
         Assert.Equal(("ORANGE", "BLUE"), (Caption("RedBtn"), Caption("GreenBtn")));
-        Assert.Equal("for blue baskets", host.Find("RedBtn").GetChild(2).GetComponent<Text>().text);
+        Assert.Equal("for blue baskets", host.Find(ObjectNames.RedBtn).GetChild(2).GetComponent<Text>().text);
         Assert.Equal("Press ORANGE to catch fruit\nin the BLUE baskets.", host.Find("Step0").GetChild(1).GetComponent<Text>().text);
 
         host.Context.Preferences.Palette = ColourPalette.RedGreen;

@@ -37,9 +37,9 @@ public class UiContractTests
         Assert.NotNull(pc.GetChild(PausePanels.GameOver).GetComponent<GameAgainScript>().textBestScore);
         Assert.NotNull(pc.GetChild(PausePanels.CoinPrize).GetChild(PausePanels.PrizeCard).GetChild(PausePanels.PrizeAmount).GetComponent<Text>());
         Assert.NotNull(pc.GetChild(PausePanels.Offer).GetChild(PausePanels.OfferAmount).GetComponent<Text>());
-        Assert.True(pc.GetChild(PausePanels.ConnectionError).GetComponent<Animator>().controller.HasState("ConnectionError"));
+        Assert.True(pc.GetChild(PausePanels.ConnectionError).GetComponent<Animator>().controller.HasState(AnimationNames.ConnectionError));
         Assert.NotNull(pc.GetChild(PausePanels.FocusResume).GetComponentInChildren<Button>(true));
-        Assert.Same(menu, host.Find("PauseButton").GetComponent<PauseScript>().PausePanel);
+        Assert.Same(menu, host.Find(ObjectNames.PauseButton).GetComponent<PauseScript>().PausePanel);
     }
 
     [Theory]
@@ -47,18 +47,18 @@ public class UiContractTests
     public void ColourButtonsTakeClicksUntilAPanelIsUp(string scene)
     {
         var host = Load(scene);
-        Assert.True(host.CanPress("RedBtn"));
-        Assert.True(host.CanPress("GreenBtn"));
+        Assert.True(host.CanPress(ObjectNames.RedBtn));
+        Assert.True(host.CanPress(ObjectNames.GreenBtn));
 
         var pc = host.Find(ObjectNames.PauseCanvas);
         foreach (var panel in new[] { PausePanels.PauseMenu, PausePanels.GameOver, PausePanels.CoinPrize, PausePanels.Offer, PausePanels.FocusResume })
         {
             pc.GetChild(panel).SetActive(true);
-            Assert.False(host.CanPress("RedBtn"), $"RedBtn reachable under panel {panel}");
-            Assert.False(host.CanPress("GreenBtn"), $"GreenBtn reachable under panel {panel}");
+            Assert.False(host.CanPress(ObjectNames.RedBtn), $"RedBtn reachable under panel {panel}");
+            Assert.False(host.CanPress(ObjectNames.GreenBtn), $"GreenBtn reachable under panel {panel}");
             pc.GetChild(panel).SetActive(false);
         }
-        Assert.True(host.CanPress("RedBtn"));
+        Assert.True(host.CanPress(ObjectNames.RedBtn));
     }
 
     [Theory]
@@ -66,22 +66,22 @@ public class UiContractTests
     public void NamedHudObjectsCarryWhatTheWalletUses(string scene)
     {
         var host = Load(scene);
-        Assert.NotNull(host.Find("NewFruit").GetComponent<Button>());
-        Assert.True(host.Find("CoinTextAnim").GetComponent<Animator>().controller.HasState("CinText"));
-        Assert.Equal("AddCoin", host.Find("AddCoin").GetComponent<AudioSource>().clip.Name);
+        Assert.NotNull(host.Find(ObjectNames.NewFruit).GetComponent<Button>());
+        Assert.True(host.Find(ObjectNames.CoinTextAnim).GetComponent<Animator>().controller.HasState(AnimationNames.CinText));
+        Assert.Equal("AddCoin", host.Find(ObjectNames.AddCoin).GetComponent<AudioSource>().clip.Name);
         Assert.False(host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).activeSelf);
         Assert.False(host.Find(ObjectNames.TreasureCanvas).GetChild(ClearPanels.Index).activeSelf);
 
-        var wallet = host.Find("Coins").GetComponent<CoinScript>();
+        var wallet = host.Find(ObjectNames.Coins).GetComponent<CoinScript>();
         Assert.NotNull(wallet.SceneObject.GetChild(0).GetComponent<Text>());
         Assert.NotNull(wallet.largeBasket.GetComponent<Button>());
         Assert.NotNull(wallet.largeBasket.GetComponent<Image>());
         Assert.Equal("Coin", wallet.largeBasket.GetComponent<AudioSource>().clip.Name);
-        var box = host.Find("Coins").GetComponent<AddCoinBoxScript>().addCoinBox;
+        var box = host.Find(ObjectNames.Coins).GetComponent<AddCoinBoxScript>().addCoinBox;
         Assert.False(box.activeSelf);
         box.SetActive(true);
-        Assert.False(host.CanPress("RedBtn"));
-        Assert.False(host.CanPress("NewFruit"));
+        Assert.False(host.CanPress(ObjectNames.RedBtn));
+        Assert.False(host.CanPress(ObjectNames.NewFruit));
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class UiContractTests
     public void HealthBarRunsFromTheStartingStockDownByTheHangingFruitCount(string scene, int stock)
     {
         var host = Load(scene);
-        var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
+        var health = host.Find(ObjectNames.TreeHealth).GetComponent<HealthFruits>();
         Assert.Equal(stock, health.HighValue);
         Assert.Equal(stock - Orchard.Content.World.TreeBuilder.HangingCount, health.MinValue);
         Assert.NotNull(health.sliderBar);
@@ -122,8 +122,8 @@ public class UiContractTests
         for (var i = 0; i < steps; i++)
         {
             for (var j = 0; j < steps; j++) panel.GetChild(j).SetActive(i == j);
-            Assert.True(host.CanPress("RedBtn"), $"step {i} covers RedBtn");
-            Assert.True(host.CanPress("GreenBtn"), $"step {i} covers GreenBtn");
+            Assert.True(host.CanPress(ObjectNames.RedBtn), $"step {i} covers RedBtn");
+            Assert.True(host.CanPress(ObjectNames.GreenBtn), $"step {i} covers GreenBtn");
             Assert.NotNull(panel.GetChild(i).GetComponentInChildren<Button>());
         }
     }
@@ -142,8 +142,8 @@ public class UiContractTests
 
         foreach (var name in new[] { "PauseRestart", "PauseVideo", "PauseSocial", "PauseHome", "PauseRate" })
             Assert.True(host.CanPress(name), name);
-        Assert.Equal(scene != "EndLess", host.Find("PauseNext") != null && host.CanPress("PauseNext"));
-        Assert.False(host.CanPress("PauseButton"));
+        Assert.Equal(scene != "EndLess", host.Find(ObjectNames.PauseNext) != null && host.CanPress(ObjectNames.PauseNext));
+        Assert.False(host.CanPress(ObjectNames.PauseButton));
     }
 
     private static void Place(SceneObject o, float x, float y, float w, float h)
@@ -157,39 +157,39 @@ public class UiContractTests
     public void ChoosingAColourMakesItStandOutAndDimsTheOther()
     {
         var host = Load("Summer");
-        var anim = host.Find("ColourButtons").GetComponent<Animator>();
+        var anim = host.Find(ObjectNames.ColourButtons).GetComponent<Animator>();
         foreach (var state in new[] { "RedGreenAnim", "RedAnim", "GreenAnim", "PurplePanel", "PurpleClick" })
             Assert.True(anim.controller.HasState(state), state);
 
-        anim.Play("GreenAnim");
+        anim.Play(AnimationNames.GreenAnim);
         host.StepSeconds(0.5f);
-        var green = host.Find("GreenBtn");
-        var red = host.Find("RedBtn");
+        var green = host.Find(ObjectNames.GreenBtn);
+        var red = host.Find(ObjectNames.RedBtn);
         Assert.True(green.Transform.localScale.X > red.Transform.localScale.X);
         Assert.True(red.GetComponent<Image>().color.a < 0.6f);
         Assert.Equal(1f, green.GetComponent<Image>().color.a);
-        Assert.False(host.Find("Purple").activeInHierarchy);
+        Assert.False(host.Find(ObjectNames.Purple).activeInHierarchy);
     }
 
     [Fact]
     public void SpringShowsThePurpleBandOverButtonsThatStillTakeClicks()
     {
         var host = Load("Spring");
-        var anim = host.Find("ColourButtons").GetComponent<Animator>();
-        anim.Play("PurplePanel");
+        var anim = host.Find(ObjectNames.ColourButtons).GetComponent<Animator>();
+        anim.Play(AnimationNames.PurplePanel);
         host.Step(5);
-        Assert.True(host.Find("Purple").activeInHierarchy);
-        Assert.True(host.CanPress("RedBtn"));
-        Assert.True(host.CanPress("GreenBtn"));
+        Assert.True(host.Find(ObjectNames.Purple).activeInHierarchy);
+        Assert.True(host.CanPress(ObjectNames.RedBtn));
+        Assert.True(host.CanPress(ObjectNames.GreenBtn));
     }
 
     [Fact]
     public void NotEnoughCoinsPopsInAndGoesAgain()
     {
         var host = Load("Summer");
-        var o = host.Find("CoinTextAnim");
+        var o = host.Find(ObjectNames.CoinTextAnim);
         Assert.False(o.GetChild(0).activeSelf);
-        o.GetComponent<Animator>().Play("CinText");
+        o.GetComponent<Animator>().Play(AnimationNames.CinText);
         host.Step(10);
         Assert.True(o.GetChild(0).activeInHierarchy);
         host.StepSeconds(2);
@@ -202,7 +202,7 @@ public class UiContractTests
         var host = Load("Autumn");
         var notice = host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.ConnectionError);
         notice.SetActive(true);
-        notice.GetComponent<Animator>().Play("ConnectionError");
+        notice.GetComponent<Animator>().Play(AnimationNames.ConnectionError);
         host.Step(10);
         Assert.True(notice.activeSelf);
         host.StepSeconds(3);
@@ -218,7 +218,7 @@ public class UiContractTests
         host.Step(30);
         host.TimeScale = 0;
         // What AnimitionPlay.AnimationPlay("close") plays.
-        prize.GetComponent<Animator>().Play("BackBranch");
+        prize.GetComponent<Animator>().Play(AnimationNames.BackBranch);
         Assert.False(prize.activeSelf);
 
         host.TimeScale = 1;

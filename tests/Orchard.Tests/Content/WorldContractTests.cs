@@ -32,10 +32,10 @@ public class WorldContractTests
         host.Step(2);
 
         Assert.Empty(host.Log.Errors);
-        Assert.Equal(scene == "EndLess" ? 55 : 65, Int(host, "FruitCount"));
-        Assert.Equal(0, Int(host, "Rank"));
-        Assert.Equal("Level 1", host.Find("Level").GetComponent<TextMesh>().text);
-        Assert.NotNull(host.Find("RankFire").GetComponent<ParticleSystem>());
+        Assert.Equal(scene == "EndLess" ? 55 : 65, Int(host, ObjectNames.FruitCount));
+        Assert.Equal(0, Int(host, ObjectNames.Rank));
+        Assert.Equal("Level 1", host.Find(ObjectNames.Level).GetComponent<TextMesh>().text);
+        Assert.NotNull(host.Find(ObjectNames.RankFire).GetComponent<ParticleSystem>());
         var cam = SceneObject.FindWithTag("MainCamera");
         Assert.Equal(5f, cam.GetComponent<Camera>().orthographicSize);
         Assert.NotNull(cam.GetComponent<AutoAdjust>());
@@ -46,7 +46,7 @@ public class WorldContractTests
     public void First_basket_has_the_parts_the_rules_address(string scene)
     {
         var host = Load(scene);
-        var basket = host.Find("Basket");
+        var basket = host.Find(ObjectNames.Basket);
 
         Assert.Equal(scene == "Spring" ? Color.yellow : Color.red, basket.GetComponent<SpriteRenderer>().color);
         Assert.Equal(BodyKind.Kinematic, basket.GetComponent<Body2D>().bodyType);
@@ -54,9 +54,9 @@ public class WorldContractTests
         Assert.Equal("Ding", basket.GetComponent<AudioSource>().clip.Name);
         Assert.NotNull(basket.GetComponent<Basket>());
         var animator = basket.GetComponent<Animator>();
-        animator.SetBool("Play", true);
+        animator.SetBool(AnimationNames.Play, true);
         Assert.Equal("Rain", animator.CurrentState);
-        animator.SetBool("Play", false);
+        animator.SetBool(AnimationNames.Play, false);
         Assert.Equal("Idle", animator.CurrentState);
 
         Assert.Equal("1 X ", basket.GetChild(0).GetComponent<TextMesh>().text);
@@ -79,9 +79,9 @@ public class WorldContractTests
     {
         var host = Load(scene);
 
-        var fruit = SceneObject.FindWithTag("Fruit");
+        var fruit = SceneObject.FindWithTag(Tags.Fruit);
         Assert.Equal(scene == "EndLess" ? TreeBuilder.StartFruitEndless : TreeBuilder.StartFruit, fruit.ChildCount);
-        var hanging = SceneObject.FindWithTag("FruitOnTree");
+        var hanging = SceneObject.FindWithTag(Tags.FruitOnTree);
         if (scene == "Spring") Assert.Null(hanging);
         else
         {
@@ -115,20 +115,20 @@ public class WorldContractTests
     {
         var host = Load("Spring");
 
-        Assert.True(Int(host, "RankCount") <= 0);
-        Assert.Equal(15, Int(host, "CloudTimer"));
-        Assert.Same(host.Find("CloudTimer").GetComponent<TextMesh>(), host.Find("Config").GetComponent<Config>().CircelText);
+        Assert.True(Int(host, ObjectNames.RankCount) <= 0);
+        Assert.Equal(15, Int(host, ObjectNames.CloudTimer));
+        Assert.Same(host.Find(ObjectNames.CloudTimer).GetComponent<TextMesh>(), host.Find("Config").GetComponent<Config>().CircelText);
         // Each number says what it counts, on a caption that hides with it.
-        Assert.Equal("seconds", host.Find("CloudTimer").GetChild(0).GetComponent<TextMesh>().text);
-        Assert.Equal("catches", host.Find("RankCount").GetChild(0).GetComponent<TextMesh>().text);
-        var cloud = host.Find("CloudsParent");
+        Assert.Equal("seconds", host.Find(ObjectNames.CloudTimer).GetChild(0).GetComponent<TextMesh>().text);
+        Assert.Equal("catches", host.Find(ObjectNames.RankCount).GetChild(0).GetComponent<TextMesh>().text);
+        var cloud = host.Find(ObjectNames.CloudsParent);
         Assert.True(cloud.Transform.position.X < -2.81f - 1.5f, "the cloud starts off screen");
         var animator = cloud.GetComponent<Animator>();
         animator.enabled = true;
-        animator.Play("CloudAnim");
+        animator.Play(AnimationNames.CloudAnim);
         host.StepSeconds(1.7f);
         Assert.Equal(0f, cloud.Transform.position.X, 3);
-        animator.Play("CloudAnimBack");
+        animator.Play(AnimationNames.CloudAnimBack);
         host.StepSeconds(1.3f);
         Assert.True(cloud.Transform.position.X > 2.81f + 1.5f, "the cloud leaves the screen");
     }
@@ -156,7 +156,7 @@ public class WorldContractTests
     [Fact]
     public void Crow_and_bomb_templates_have_their_children_by_index()
     {
-        var crow = TemplateLibrary.Get("Crow");
+        var crow = TemplateLibrary.Get(AssetNames.Crow);
         Assert.NotNull(crow.GetComponent<Crow>().Bird);
         Assert.True(crow.GetComponent<BoxCollider2D>().isTrigger);
         Assert.NotNull(crow.GetChild(0).GetComponent<Animator>());
@@ -165,7 +165,7 @@ public class WorldContractTests
         Assert.NotNull(crow.GetChild(1).GetComponent<CircleCollider2D>());
         Assert.Equal("5X", crow.GetChild(2).GetComponent<TextMesh>().text);
 
-        var bomb = TemplateLibrary.Get("Bomb");
+        var bomb = TemplateLibrary.Get(AssetNames.Bomb);
         Assert.Equal("Bomb(Clone)", bomb.Name);
         Assert.Equal("Bomb", bomb.Tag);
         Assert.Equal(BodyKind.Dynamic, bomb.GetComponent<Body2D>().bodyType);
@@ -175,7 +175,7 @@ public class WorldContractTests
         Assert.NotNull(tick.GetComponent<TextMesh>());
         Assert.True(tick.GetComponent<AudioSource>().loop);
 
-        var label = TemplateLibrary.Get("Blue");
+        var label = TemplateLibrary.Get(AssetNames.Blue);
         Assert.Equal(0f, label.GetComponent<Body2D>().gravityScale);
         Assert.Null(label.GetComponent<Collider2D>());
         Assert.NotNull(label.GetChild(0).GetComponent<TextMesh>());
@@ -185,7 +185,7 @@ public class WorldContractTests
     public void Sprites_load_by_name()
     {
         var host = Load("Summer");
-        Assert.NotNull(host.Context.Assets.Load<Sprite>("InstaLogo"));
+        Assert.NotNull(host.Context.Assets.Load<Sprite>(AssetNames.InstaLogo));
         Assert.Null(host.Context.Assets.Load<Sprite>("NoSuchSprite"));
     }
 
@@ -194,7 +194,7 @@ public class WorldContractTests
     {
         var host = Load("Winter");
         var manager = host.Find("Manager").GetComponent<Manager>();
-        var sprite = host.Find("Basket").GetComponent<SpriteRenderer>().sprite;
+        var sprite = host.Find(ObjectNames.Basket).GetComponent<SpriteRenderer>().sprite;
 
         host.Load("Winter");
         host.Step(1);
@@ -203,7 +203,7 @@ public class WorldContractTests
         Assert.NotSame(manager, manager2);
         Assert.Same(manager.crowPrefab, manager2.crowPrefab);
         Assert.Same(manager.bombPrefab, manager2.bombPrefab);
-        Assert.Same(sprite, host.Find("Basket").GetComponent<SpriteRenderer>().sprite);
+        Assert.Same(sprite, host.Find(ObjectNames.Basket).GetComponent<SpriteRenderer>().sprite);
     }
 
     [Theory]
@@ -215,7 +215,7 @@ public class WorldContractTests
         foreach (var root in host.ActiveScene.Roots)
         {
             var box = root.GetComponent<BoxCollider2D>();
-            if (box is not { isTrigger: true } || root.Name == "Basket") continue;
+            if (box is not { isTrigger: true } || root.Name == ObjectNames.Basket) continue;
             var p = root.Transform.position;
             zones.Add((root.Name, new Vector2(p.X, p.Y) - box.size / 2, new Vector2(p.X, p.Y) + box.size / 2));
         }
@@ -235,7 +235,7 @@ public class WorldContractTests
         // dynamic bodies, so a crow may fly through it.
         var crowPath = ("Crow", new Vector2(-6, -1.34f - 0.3f), new Vector2(3.6f, -1.34f + 0.3f));
         foreach (var z in zones)
-            if (z.name != "Wind") Assert.False(Overlap(z, crowPath), $"{z.name} lies on the crow's path");
+            if (z.name != ObjectNames.Wind) Assert.False(Overlap(z, crowPath), $"{z.name} lies on the crow's path");
     }
 
     private static bool Overlap((string, Vector2 min, Vector2 max) a, (string, Vector2 min, Vector2 max) b) =>
@@ -251,7 +251,7 @@ public class WorldContractTests
             // Without its rules the basket keeps still; the test is about its walls and floor.
             basket.GetComponent<Basket>().enabled = false;
             scene.Add(basket);
-            var holder = scene.Create("Fruits");
+            var holder = scene.Create(ObjectNames.Fruits);
             for (var i = 0; i < 4; i++)
             {
                 var f = FruitTemplate.Build(FruitPlaces.Apple, holder);
@@ -262,7 +262,7 @@ public class WorldContractTests
         host.StepSeconds(3);
 
         var inner = BasketTemplate.Width * 0.46f / 2 - 0.1f;
-        foreach (var f in SceneObject.Find("Fruits").Children)
+        foreach (var f in SceneObject.Find(ObjectNames.Fruits).Children)
         {
             var p = f.Transform.position;
             Assert.InRange(p.X, -inner, inner);

@@ -121,7 +121,7 @@ public class AdRewardTests
 
         var n = f.Panel(PausePanels.ConnectionError);
         Assert.Equal(notice, n.activeSelf);
-        Assert.Equal(notice, n.GetComponent<Animator>().IsInState("ConnectionError"));
+        Assert.Equal(notice, n.GetComponent<Animator>().IsInState(AnimationNames.ConnectionError));
         Assert.Equal(0, f.Ads.ShowCount);
     }
 
@@ -162,7 +162,7 @@ public class AdRewardTests
     public void RestartZeroesTheScoreReloadsTheSceneAndResumes(bool interstitialLoaded)
     {
         var f = Ready(SceneNames.Autumn, interstitials: interstitialLoaded);
-        var before = f.Host.Find("ADManager");
+        var before = f.Host.Find(ObjectNames.ADManager);
         Basket.score = 420;
         f.Host.TimeScale = 0;
 
@@ -181,7 +181,7 @@ public class AdRewardTests
         Assert.Equal(1f, f.Host.TimeScale);
         f.Host.Step();
         Assert.Equal(SceneNames.Autumn, f.Host.ActiveSceneName);
-        Assert.NotSame(before, f.Host.Find("ADManager"));
+        Assert.NotSame(before, f.Host.Find(ObjectNames.ADManager));
         Assert.Equal(2, f.Ads.InitializeCount);
     }
 

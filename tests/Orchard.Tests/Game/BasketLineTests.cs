@@ -15,7 +15,7 @@ public class BasketLineTests
     {
         var list = new List<SceneObject>();
         var pool = host.Find(ObjectPool.HolderName);
-        if (pool != null) foreach (var c in pool.Children) if (c.IsAlive && c.Name == "Basket") list.Add(c);
+        if (pool != null) foreach (var c in pool.Children) if (c.IsAlive && c.Name == ObjectNames.Basket) list.Add(c);
         return list;
     }
 
@@ -30,10 +30,10 @@ public class BasketLineTests
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
         host.Step(3);
-        Assert.Equal(new Vector2(-2.1f, 0), host.Find("Basket").GetComponent<Body2D>().velocity);
-        var x = host.Find("Basket").Transform.position.X;
+        Assert.Equal(new Vector2(-2.1f, 0), host.Find(ObjectNames.Basket).GetComponent<Body2D>().velocity);
+        var x = host.Find(ObjectNames.Basket).Transform.position.X;
         host.StepSeconds(1);
-        Assert.InRange(x - host.Find("Basket").Transform.position.X, 2.0f, 2.2f);
+        Assert.InRange(x - host.Find(ObjectNames.Basket).Transform.position.X, 2.0f, 2.2f);
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public class BasketLineTests
         Assert.Equal(5.01f, copy.Transform.position.X, 1);
         host.StepSeconds(0.5f);
         Assert.Single(Successors(host));
-        Assert.Equal(1f, host.Find("Basket").GetComponent<AudioSource>().volume);
+        Assert.Equal(1f, host.Find(ObjectNames.Basket).GetComponent<AudioSource>().volume);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class BasketLineTests
     public void ASpoiltPredecessorDoesNotHandItsSpoilOn()
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0.8f }.Host();
-        host.Find("Basket").GetChild(1).GetComponent<ParticleSystem>().Play();
+        host.Find(ObjectNames.Basket).GetChild(1).GetComponent<ParticleSystem>().Play();
         var copy = SpawnOne(host);
         Assert.False(MatchFixture.Spoilt(copy));
     }
@@ -139,7 +139,7 @@ public class BasketLineTests
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 1.2f }.Host();
         Config.speed = 0;
         host.Step();
-        host.Find("Basket").Transform.position = new Vector3(to, MatchFixture.BasketY, -3);
+        host.Find(ObjectNames.Basket).Transform.position = new Vector3(to, MatchFixture.BasketY, -3);
         host.Step(5);
         Assert.Equal(successors, Successors(host).Count);
     }
@@ -160,19 +160,19 @@ public class BasketLineTests
         var host = new MatchFixture(SceneNames.Summer).Host();
         CoinScript.bl = noBoost;
         host.Step();
-        Assert.Equal(new Vector3(width, 0.68f, 0), host.Find("Basket").Transform.localScale);
+        Assert.Equal(new Vector3(width, 0.68f, 0), host.Find(ObjectNames.Basket).Transform.localScale);
     }
 
     [Fact]
     public void InSpringBasketsAnimateOnlyDuringARainCloud()
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
-        var animator = host.Find("Basket").GetComponent<Animator>();
-        Assert.False(animator.GetBool("Play"));
+        var animator = host.Find(ObjectNames.Basket).GetComponent<Animator>();
+        Assert.False(animator.GetBool(AnimationNames.Play));
         Config.TimeBool = true;
-        MatchFixture.SetText(host, "RankCount", 5);
+        MatchFixture.SetText(host, ObjectNames.RankCount, 5);
         host.Step();
-        Assert.True(animator.GetBool("Play"));
+        Assert.True(animator.GetBool(AnimationNames.Play));
         Assert.Equal("Shake", animator.CurrentState);
     }
 
@@ -192,7 +192,7 @@ public class BasketLineTests
         Assert.True(Basket.BombTouchBool);
         Assert.True(Basket.BombBool);
         Assert.Equal(1234, Basket.SeasonSocre);
-        Assert.Equal(70, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(70, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
     [Theory]
@@ -203,7 +203,7 @@ public class BasketLineTests
         var host = new MatchFixture(SceneNames.EndLess) { BasketX = 0.8f, Score = shownScore }.Host();
         SpawnOne(host);
         host.Step();
-        MatchFixture.SetText(host, "FruitCount", 0);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 0);
         host.Step(2);
         var pause = host.Find(ObjectNames.PauseCanvas);
         Assert.Equal(panel == PausePanels.Offer, pause.GetChild(PausePanels.Offer).activeSelf);
@@ -214,7 +214,7 @@ public class BasketLineTests
     public void FireStopStopsTheBubbles()
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        var bubbles = host.Find("Basket").GetChild(2).GetComponent<ParticleSystem>();
+        var bubbles = host.Find(ObjectNames.Basket).GetChild(2).GetComponent<ParticleSystem>();
         bubbles.Play();
         MatchFixture.FirstBasket(host).FireStop();
         Assert.False(bubbles.isPlaying);

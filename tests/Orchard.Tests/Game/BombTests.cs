@@ -93,7 +93,7 @@ public class BombTests
         var blastSound = bomb.GetComponent<AudioSource>();
         Assert.True(blastSound.isPlaying);
         Assert.Equal(Boom, blastSound.clip);
-        Assert.True(bomb.GetChild(1).GetComponent<Animator>().IsInState("Blast"));
+        Assert.True(bomb.GetChild(1).GetComponent<Animator>().IsInState(AnimationNames.Blast));
 
         host.Step(24);
         Assert.True(bomb.IsAlive);

@@ -9,13 +9,13 @@ public class ButtonScriptTests
 {
     private static AnimatorController Panel() => new AnimatorController()
         .State(new AnimationClip("Idle", 1, true), true)
-        .State(new AnimationClip("PurplePanel", 1, false))
-        .State(new AnimationClip("RedGreenAnim", 1, false))
-        .State(new AnimationClip("RedAnim", 1, false))
-        .State(new AnimationClip("GreenAnim", 1, false))
-        .State(new AnimationClip("PurpleClick", 1, false))
-        .State(new AnimationClip("PlayBranch", 1, false))
-        .State(new AnimationClip("BackBranch", 1, false));
+        .State(new AnimationClip(AnimationNames.PurplePanel, 1, false))
+        .State(new AnimationClip(AnimationNames.RedGreenAnim, 1, false))
+        .State(new AnimationClip(AnimationNames.RedAnim, 1, false))
+        .State(new AnimationClip(AnimationNames.GreenAnim, 1, false))
+        .State(new AnimationClip(AnimationNames.PurpleClick, 1, false))
+        .State(new AnimationClip(AnimationNames.PlayBranch, 1, false))
+        .State(new AnimationClip(AnimationNames.BackBranch, 1, false));
 
     private static HeadlessHost Buttons(string scene, params string[] names) => ButtonsWith(scene, null, names);
 
@@ -80,10 +80,10 @@ public class ButtonScriptTests
     public void PressingGreenAgainReplaysItsState()
     {
         var host = Buttons(SceneNames.Summer, "GreenBtn");
-        host.Press("GreenBtn");
+        host.Press(ObjectNames.GreenBtn);
         host.Step(10);
         var t = Anim(host).StateTime;
-        host.Press("GreenBtn");
+        host.Press(ObjectNames.GreenBtn);
         Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
         Assert.True(Anim(host).StateTime < t);
     }
@@ -92,14 +92,14 @@ public class ButtonScriptTests
     public void TheChosenColourCarriesIntoTheNextSceneAndScoresThere()
     {
         var first = Buttons(SceneNames.Summer, "RedBtn");
-        first.Press("RedBtn");
+        first.Press(ObjectNames.RedBtn);
         // A new scene's fixture would clear the choice; keep it as the app would.
         var chosen = ButtonScript.ButtonNameString;
         var host = new MatchFixture(SceneNames.Autumn) { BasketX = 0 }.Host();
         ButtonScript.ButtonNameString = chosen;
         Config.speed = 0;
-        MatchFixture.Catch(host, host.Find("Basket"));
-        Assert.Equal(1, MatchFixture.Int(host, "Rank"));
+        MatchFixture.Catch(host, host.Find(ObjectNames.Basket));
+        Assert.Equal(1, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class CatchTests
         var host = new MatchFixture(scene) { BasketX = 0, BasketColour = colour, Score = score }.Host();
         Config.speed = 0;
         ButtonScript.ButtonNameString = button;
-        var basket = host.Find("Basket");
+        var basket = host.Find(ObjectNames.Basket);
         basket.GetComponent<Basket>().StepScore = stepScore;
         return (host, basket);
     }
@@ -26,7 +26,7 @@ public class CatchTests
     {
         Runtime.Set(host.Context);
         return SceneObject.Instantiate(MatchFixture.Thing(name, default, BodyKind.Dynamic),
-            new System.Numerics.Vector3(0, MatchFixture.BasketY + 2, 0), 0, host.Find("FruitHolder"));
+            new System.Numerics.Vector3(0, MatchFixture.BasketY + 2, 0), 0, host.Find(ObjectNames.FruitHolder));
     }
 
     [Fact]
@@ -38,8 +38,8 @@ public class CatchTests
 
         Assert.True(MatchFixture.Spoilt(basket));
         Assert.Equal("DestroyedFruits", dropped.Tag);
-        Assert.Equal(99, MatchFixture.Int(host, "FruitCount"));
-        Assert.Equal(0, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(99, MatchFixture.Int(host, ObjectNames.FruitCount));
+        Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.False(Basket.BombTouchBool);
         Assert.Equal(1, basket.GetChild(0).GetComponent<AudioSource>().PlayCount);
         Assert.Empty(host.Log.Errors);
@@ -50,11 +50,11 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
         var dropped = Fall(host, "Apple");
-        Assert.True(host.StepUntil(() => dropped.Name == "inbascket", 120));
+        Assert.True(host.StepUntil(() => dropped.Name == ObjectNames.inbascket, 120));
         host.StepSeconds(1);
         Assert.True(dropped.IsAlive);
-        Assert.Equal(1, MatchFixture.Int(host, "Rank"));
-        Assert.Equal(100, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(1, MatchFixture.Int(host, ObjectNames.Rank));
+        Assert.Equal(100, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.False(MatchFixture.Spoilt(basket));
         Assert.Empty(host.Log.Errors);
     }
@@ -76,24 +76,24 @@ public class CatchTests
         var c = colour switch { "red" => Color.red, "green" => Color.green, _ => Color.yellow };
         var (host, basket) = Still(scene, c, button);
         var o = MatchFixture.Catch(host, basket);
-        Assert.Equal(points, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(points, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(points == 0, MatchFixture.Spoilt(basket));
         Assert.Equal(points == 1, o.IsAlive);
-        Assert.Equal(points == 1 ? 100 : 99, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(points == 1 ? 100 : 99, MatchFixture.Int(host, ObjectNames.FruitCount));
     }
 
     [Fact]
     public void AMismatchReleasesAHangingFruitAndTheLostFruitAnother()
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, "GreenBtn");
-        MatchFixture.SetText(host, "FruitCount", 63);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 63);
         MatchFixture.Catch(host, basket);
         var tree = host.Find("HangingFruit");
         // Mismatch releases 65 - 63; the destroyed fruit leaves 62 and releases 65 - 62.
         Assert.Equal(BodyKind.Dynamic, tree.GetChild(1).GetComponent<Body2D>().bodyType);
         Assert.Equal(BodyKind.Dynamic, tree.GetChild(2).GetComponent<Body2D>().bodyType);
         Assert.Equal(BodyKind.Kinematic, tree.GetChild(0).GetComponent<Body2D>().bodyType);
-        Assert.Equal(62, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(62, MatchFixture.Int(host, ObjectNames.FruitCount));
     }
 
     [Fact]
@@ -105,8 +105,8 @@ public class CatchTests
         var second = MatchFixture.Catch(host, basket);
         // The colour matches now, but a spoilt basket still destroys and scores nothing.
         Assert.False(second.IsAlive);
-        Assert.Equal(0, MatchFixture.Int(host, "Rank"));
-        Assert.Equal(98, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
+        Assert.Equal(98, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.False(Basket.BombTouchBool);
     }
 
@@ -115,7 +115,7 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn", stepScore: 3);
         MatchFixture.Catch(host, basket);
-        Assert.Equal(3, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(3, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
     [Theory]
@@ -125,10 +125,10 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Winter, Color.green, button, stepScore: multiplier);
         var anar = MatchFixture.Catch(host, basket, "Anar", "Anar");
-        Assert.Equal(points, MatchFixture.Int(host, "Rank"));
-        Assert.Equal(fruitLeft, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(points, MatchFixture.Int(host, ObjectNames.Rank));
+        Assert.Equal(fruitLeft, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(points > 0, anar.IsAlive);
-        Assert.Equal(points > 0, host.Find("RankFire").GetComponent<ParticleSystem>().isPlaying);
+        Assert.Equal(points > 0, host.Find(ObjectNames.RankFire).GetComponent<ParticleSystem>().isPlaying);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class CatchTests
         var (host, basket) = Still(SceneNames.Winter, Color.green, "RedBtn", stepScore: 2);
         Basket.BombTouchBool = false;
         MatchFixture.Catch(host, basket, "Anar", "Anar");
-        Assert.Equal(40, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(40, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
     [Fact]
@@ -145,10 +145,10 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
-        Assert.Equal(1, MatchFixture.Int(host, "Rank"));
-        Assert.Equal(104, MatchFixture.Int(host, "FruitCount"));
-        Assert.Equal(4, MatchFixture.CountNamed(host.Find("FruitHolder"), "GiftApple(Clone)"));
-        var label = host.Find("Blue");
+        Assert.Equal(1, MatchFixture.Int(host, ObjectNames.Rank));
+        Assert.Equal(104, MatchFixture.Int(host, ObjectNames.FruitCount));
+        Assert.Equal(4, MatchFixture.CountNamed(host.Find(ObjectNames.FruitHolder), "GiftApple(Clone)"));
+        var label = host.Find(ObjectNames.Blue);
         Assert.Equal("+4", label.GetChild(0).GetComponent<TextMesh>().text);
         Assert.Equal(1, basket.GetComponent<AudioSource>().OneShotCount);
     }
@@ -158,11 +158,11 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
         Runtime.Set(host.Context);
-        var crow = SceneObject.Instantiate(new SceneObject("Crow") { Tag = "CrowParent" }, default, 0, null);
+        var crow = SceneObject.Instantiate(new SceneObject(ObjectNames.Crow) { Tag = Tags.CrowParent }, default, 0, null);
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus", crow);
         host.Step(3);
-        Assert.Equal(0, MatchFixture.Int(host, "Rank"));
-        Assert.Equal(104, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
+        Assert.Equal(104, MatchFixture.Int(host, ObjectNames.FruitCount));
     }
 
     // Something a basket has resolved and that then reaches another basket's trigger (a bomb falling on through
@@ -180,7 +180,7 @@ public class CatchTests
         Config.speed = 0;
         ButtonScript.ButtonNameString = button;
         var second = host.Find("Second");
-        var o = MatchFixture.Catch(host, host.Find("Basket"), tag, "Thing");
+        var o = MatchFixture.Catch(host, host.Find(ObjectNames.Basket), tag, "Thing");
         Assert.Equal("inbascket", o.Name);
 
         var at = second.Transform.position;
@@ -189,8 +189,8 @@ public class CatchTests
 
         Assert.True(o.IsAlive);
         Assert.False(MatchFixture.Spoilt(second));
-        Assert.Equal(points, MatchFixture.Int(host, "Rank"));
-        Assert.Equal(fruit, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(points, MatchFixture.Int(host, ObjectNames.Rank));
+        Assert.Equal(fruit, MatchFixture.Int(host, ObjectNames.FruitCount));
     }
 
     [Theory]
@@ -205,7 +205,7 @@ public class CatchTests
         host.Step(5);
         Assert.Equal(name, o.Name);
         Assert.False(MatchFixture.Spoilt(basket));
-        Assert.Equal(0, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public class CatchTests
         var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn", score: 39);
         MatchFixture.Catch(host, basket);
         Assert.Equal(2, Config.lvlnow);
-        Assert.Equal("Level 2", host.Find("Level").GetComponent<TextMesh>().text);
+        Assert.Equal("Level 2", host.Find(ObjectNames.Level).GetComponent<TextMesh>().text);
         Assert.Equal(100, Config.ScoreChangeLvl);
     }
 
@@ -225,7 +225,7 @@ public class CatchTests
         var seen = new List<int> { Config.ScoreChangeLvl };
         for (var k = 0; k < 3; k++)
         {
-            MatchFixture.SetText(host, "Rank", Config.ScoreChangeLvl - 2);
+            MatchFixture.SetText(host, ObjectNames.Rank, Config.ScoreChangeLvl - 2);
             MatchFixture.Catch(host, basket);
             Assert.Equal(k + 1, Config.lvlnow);
             MatchFixture.Catch(host, basket);
@@ -240,13 +240,13 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Winter, Color.green, "RedBtn", score: 30, stepScore: 4);
         MatchFixture.Catch(host, basket, "Anar", "Anar");
-        Assert.Equal(110, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(110, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(2, Config.lvlnow);
         Assert.Equal(100, Config.ScoreChangeLvl);
         // A mismatch scores nothing but still meets the threshold check.
         ButtonScript.ButtonNameString = "GreenBtn";
         MatchFixture.Catch(host, basket);
-        Assert.Equal(110, MatchFixture.Int(host, "Rank"));
+        Assert.Equal(110, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(3, Config.lvlnow);
     }
 
@@ -289,9 +289,9 @@ public class CatchTests
         Config.addlvl();
         Assert.True(Config.WindBool);
         for (var i = 0; i < 49; i++) MatchFixture.Catch(host, basket);
-        Assert.True(host.Find("Wind").activeSelf);
+        Assert.True(host.Find(ObjectNames.Wind).activeSelf);
         MatchFixture.Catch(host, basket);
-        Assert.False(host.Find("Wind").activeSelf);
+        Assert.False(host.Find(ObjectNames.Wind).activeSelf);
         Assert.False(Config.WindBool);
     }
 
@@ -302,9 +302,9 @@ public class CatchTests
         Runtime.Set(host.Context);
         while (Config.lvlnow < 4) Config.addlvl();
         for (var i = 0; i < 6; i++) MatchFixture.Catch(host, basket);
-        Assert.Equal(54, MatchFixture.Int(host, "RankCount"));
+        Assert.Equal(54, MatchFixture.Int(host, ObjectNames.RankCount));
         var pool = host.Find(ObjectPool.HolderName);
-        Assert.Equal(2, MatchFixture.CountNamed(pool, "GoldApple"));
-        Assert.True(basket.GetComponent<Animator>().GetBool("Play"));
+        Assert.Equal(2, MatchFixture.CountNamed(pool, ObjectNames.GoldApple));
+        Assert.True(basket.GetComponent<Animator>().GetBool(AnimationNames.Play));
     }
 }

@@ -78,7 +78,7 @@ public class CrowTests
 
         Assert.Equal(bursts ? Color.hidden : Color.white, crow.GetComponent<SpriteRenderer>().color);
         Assert.Equal(!bursts, crow.GetChild(2)?.activeSelf ?? false);
-        Assert.Equal(bursts, crow.GetChild(0).GetComponent<Animator>().GetBool("play"));
+        Assert.Equal(bursts, crow.GetChild(0).GetComponent<Animator>().GetBool(AnimationNames.play));
         Assert.Equal(bursts ? FruitHolder : crow, bonus.Parent);
         Assert.Equal(bursts, bonus.GetComponent<Body2D>() != null);
         Assert.Equal(bursts, bonus.GetComponent<RigidDown>() != null);

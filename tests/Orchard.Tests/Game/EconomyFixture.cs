@@ -31,7 +31,7 @@ public sealed class EconomyFixture
         {
             var apple = new SceneObject("GiftApple");
             apple.Transform.localPosition = new System.Numerics.Vector3(0.5f, 1.5f, 0);
-            ctx.Assets.Register("GiftApple", apple);
+            ctx.Assets.Register(AssetNames.GiftApple, apple);
             foreach (var name in SceneNames.Playable) ctx.Scenes.Register(name, Build);
         });
     }
@@ -46,13 +46,13 @@ public sealed class EconomyFixture
     }
 
     public CoinScript Wallet => Host.Find("CoinCounter").GetComponent<CoinScript>();
-    public ADManager Manager => Host.Find("ADManager").GetComponent<ADManager>();
+    public ADManager Manager => Host.Find(ObjectNames.ADManager).GetComponent<ADManager>();
     public AddCoinBoxScript CoinBox => Host.Find("AddCoinBoxControl").GetComponent<AddCoinBoxScript>();
     public Text CoinText => Host.Find("CoinCounter").GetChild(0).GetComponent<Text>();
-    public SceneObject LargeBasket => Host.Find("LargeBasket");
-    public Button NewFruit => Host.Find("NewFruit").GetComponent<Button>();
-    public TextMesh FruitCount => Host.Find("FruitCount").GetComponent<TextMesh>();
-    public SceneObject FruitHolder => Host.Find("FruitHolder");
+    public SceneObject LargeBasket => Host.Find(ObjectNames.LargeBasket);
+    public Button NewFruit => Host.Find(ObjectNames.NewFruit).GetComponent<Button>();
+    public TextMesh FruitCount => Host.Find(ObjectNames.FruitCount).GetComponent<TextMesh>();
+    public SceneObject FruitHolder => Host.Find(ObjectNames.FruitHolder);
     public SceneObject Panel(int index) => Host.Find(ObjectNames.PauseCanvas).GetChild(index);
     public Text PrizeText => Panel(PausePanels.CoinPrize).GetChild(PausePanels.PrizeCard).GetChild(PausePanels.PrizeAmount).GetComponent<Text>();
     public Text FinalCoinText => Panel(PausePanels.Offer).GetChild(PausePanels.OfferAmount).GetComponent<Text>();
@@ -79,7 +79,7 @@ public sealed class EconomyFixture
 
     private static void Build(Scene scene)
     {
-        var basket = scene.Create("LargeBasket");
+        var basket = scene.Create(ObjectNames.LargeBasket);
         basket.AddComponent(new Button());
         basket.AddComponent(new Image());
         basket.AddComponent(new AudioSource { clip = Blip });
@@ -88,13 +88,13 @@ public sealed class EconomyFixture
         new SceneObject("CoinLabel", counter).AddComponent(new Text());
         counter.AddComponent(new CoinScript { largeBasket = basket });
 
-        scene.Create("NewFruit").AddComponent(new Button());
-        scene.Create("CoinTextAnim").AddComponent(new Animator { controller = Controller("CinText") });
-        scene.Create("AddCoin").AddComponent(new AudioSource { clip = Blip });
-        scene.Create("FruitCount").AddComponent(new TextMesh { text = "65" });
-        scene.Create("FruitHolder").Tag = "Fruit";
+        scene.Create(ObjectNames.NewFruit).AddComponent(new Button());
+        scene.Create(ObjectNames.CoinTextAnim).AddComponent(new Animator { controller = Controller("CinText") });
+        scene.Create(ObjectNames.AddCoin).AddComponent(new AudioSource { clip = Blip });
+        scene.Create(ObjectNames.FruitCount).AddComponent(new TextMesh { text = "65" });
+        scene.Create(ObjectNames.FruitHolder).Tag = Tags.Fruit;
 
-        var box = scene.Create("AddCoinBox");
+        var box = scene.Create(ObjectNames.AddCoinBox);
         box.SetActive(false);
         scene.Create("AddCoinBoxControl").AddComponent(new AddCoinBoxScript { addCoinBox = box });
 
@@ -107,7 +107,7 @@ public sealed class EconomyFixture
         canvas.GetChild(PausePanels.ConnectionError).AddComponent(new Animator { controller = Controller("ConnectionError") });
         canvas.GetChild(PausePanels.FocusResume).AddComponent(new Button());
 
-        scene.Create("ADManager").AddComponent(new ADManager());
+        scene.Create(ObjectNames.ADManager).AddComponent(new ADManager());
     }
 
     private static AnimatorController Controller(string state) =>

@@ -15,12 +15,12 @@ public class GameOverTests
         var host = MenuFixture.Host(("EndLess", s =>
         {
             var canvas = MenuFixture.Canvas(s);
-            panel = new SceneObject("GameOver", canvas).AddComponent(new GameAgainScript
+            panel = new SceneObject(ObjectNames.GameOver, canvas).AddComponent(new GameAgainScript
             {
                 textBestScore = new SceneObject("Best", canvas).AddComponent(new Text()),
                 textLastScore = new SceneObject("Last", canvas).AddComponent(new Text()),
             });
-            rank = new SceneObject("Rank", canvas).AddComponent(new RankSlider
+            rank = new SceneObject(ObjectNames.Rank, canvas).AddComponent(new RankSlider
             {
                 sliderBar = new SceneObject("Bar", canvas).AddComponent(new Slider()),
                 loadingText = new SceneObject("RankText", canvas).AddComponent(new Text()),

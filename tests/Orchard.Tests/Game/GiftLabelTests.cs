@@ -13,7 +13,7 @@ public class GiftLabelTests
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0, BasketColour = Color.red }.Host();
         Config.speed = 0;
         ButtonScript.ButtonNameString = "RedBtn";
-        var basket = host.Find("Basket");
+        var basket = host.Find(ObjectNames.Basket);
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
         return (host, basket);
     }
@@ -22,7 +22,7 @@ public class GiftLabelTests
     public void TheLabelRisesFadesOutAndIsThenRemoved()
     {
         var (host, _) = GiftCaught();
-        var label = host.Find("Blue");
+        var label = host.Find(ObjectNames.Blue);
         Assert.Equal(new System.Numerics.Vector2(0, 2), label.GetComponent<Body2D>().velocity);
         Assert.Equal(1f, label.GetComponent<SpriteRenderer>().materialColor.a, 2);
         host.StepSeconds(2);
@@ -37,7 +37,7 @@ public class GiftLabelTests
     public void WhilePausedTheLabelNeitherRisesNorFades()
     {
         var (host, _) = GiftCaught();
-        var label = host.Find("Blue");
+        var label = host.Find(ObjectNames.Blue);
         host.TimeScale = 0;
         var y = label.Transform.position.Y;
         var a = label.GetComponent<SpriteRenderer>().materialColor.a;
@@ -50,7 +50,7 @@ public class GiftLabelTests
     public void ALabelOutlivingItsBasketIsRemovedLater()
     {
         var (host, basket) = GiftCaught();
-        var label = host.Find("Blue");
+        var label = host.Find(ObjectNames.Blue);
         host.Step(10);
         Runtime.Set(host.Context);
         SceneObject.Destroy(basket);

@@ -14,7 +14,7 @@ public class GroundLineTests
         var t = MatchFixture.Thing(name, default, BodyKind.Kinematic);
         t.Tag = tag;
         var at = new Vector3(-3, MatchFixture.GroundY, 0);
-        var o = SceneObject.Instantiate(t, at, 0, noParent ? null : parent ?? host.Find("FruitHolder"));
+        var o = SceneObject.Instantiate(t, at, 0, noParent ? null : parent ?? host.Find(ObjectNames.FruitHolder));
         o.Name = name;
         host.Step(3);
         return o;
@@ -48,7 +48,7 @@ public class GroundLineTests
         WallTriggerDown.nowFruit = 0;
         var o = OntoGround(host);
         Assert.False(o.IsAlive);
-        Assert.Equal(after, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(after, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(released, Released(host));
         Assert.Equal(nowFruit, WallTriggerDown.nowFruit);
     }
@@ -73,7 +73,7 @@ public class GroundLineTests
         }
         var o = OntoGround(host, name, tag, parent, noParent);
         Assert.False(o.IsAlive);
-        Assert.Equal(60, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(60, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(0, Released(host));
     }
 
@@ -85,7 +85,7 @@ public class GroundLineTests
         var host = new MatchFixture(SceneNames.Spring) { Fruit = 0, WithHealth = false }.Host();
         OntoGround(host);
         OntoGround(host);
-        Assert.Equal(-2, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(-2, MatchFixture.Int(host, ObjectNames.FruitCount));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class GroundLineTests
         Assert.Equal(0, WallTriggerDown.nowFruit);
         hanging.Transform.position = new Vector3(-2, MatchFixture.GroundY + 1, 0);
         Assert.True(host.StepUntil(() => !hanging.IsAlive, 120));
-        Assert.Equal(63, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(63, MatchFixture.Int(host, ObjectNames.FruitCount));
     }
 
     [Fact]
@@ -135,8 +135,8 @@ public class GroundLineTests
     public void TheRemovalZoneDestroysWhateverEnters()
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = MatchFixture.RemovalX + 2 }.Host();
-        Assert.True(host.StepUntil(() => !host.Find("Basket")?.IsAlive ?? true, 120));
-        Assert.Null(host.Find("Basket"));
+        Assert.True(host.StepUntil(() => !host.Find(ObjectNames.Basket)?.IsAlive ?? true, 120));
+        Assert.Null(host.Find(ObjectNames.Basket));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class GroundLineTests
             BasketX = 0,
             Extra = s =>
             {
-                var f = MatchFixture.Thing("Sounding", new Vector3(0, 2, 0), BodyKind.Dynamic, s.Roots.First(r => r.Name == "FruitHolder"));
+                var f = MatchFixture.Thing("Sounding", new Vector3(0, 2, 0), BodyKind.Dynamic, s.Roots.First(r => r.Name == ObjectNames.FruitHolder));
                 ding = f.AddComponent(new AudioSource { clip = new AudioClip("d", new float[100]) });
                 f.AddComponent(new FruitScript());
             },

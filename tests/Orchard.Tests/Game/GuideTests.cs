@@ -14,7 +14,7 @@ public class GuideTests
         {
             var o = s.Create("Guide");
             for (var i = 0; i < 6; i++) new SceneObject("Filler" + i, o);
-            var panel = new SceneObject("GuidePanel", o);
+            var panel = new SceneObject(ObjectNames.GuidePanel, o);
             for (var i = 0; i < 4; i++) new SceneObject("Step" + i, panel).SetActive(i == 0);
             panel.SetActive(false);
             guide = o.AddComponent(make());
@@ -35,11 +35,11 @@ public class GuideTests
         _ => () => new EndlEssGuid(),
     };
 
-    private static bool Panel(HeadlessHost h) => h.Find("GuidePanel").activeSelf;
+    private static bool Panel(HeadlessHost h) => h.Find(ObjectNames.GuidePanel).activeSelf;
 
     private static bool[] Steps(HeadlessHost h)
     {
-        var p = h.Find("GuidePanel");
+        var p = h.Find(ObjectNames.GuidePanel);
         return new[] { p.GetChild(0).activeSelf, p.GetChild(1).activeSelf, p.GetChild(2).activeSelf, p.GetChild(3).activeSelf };
     }
 
@@ -112,7 +112,7 @@ public class GuideTests
         winter.TouchRedFunc();
         Assert.False(winter.Bool);
         Assert.Equal(new[] { false, true, false, false }, Steps(host));
-        host.Find("GuidePanel").GetChild(0).SetActive(true);
+        host.Find(ObjectNames.GuidePanel).GetChild(0).SetActive(true);
         winter.TouchRedFunc();
         Assert.True(Steps(host)[0]);
 

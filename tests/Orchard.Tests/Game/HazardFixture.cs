@@ -24,12 +24,12 @@ public static class HazardFixture
         Statics();
         var host = new HeadlessHost(ctx => ctx.Scenes.Register(scene, s =>
         {
-            var counter = s.Create("FruitCount");
+            var counter = s.Create(ObjectNames.FruitCount);
             counter.AddComponent(new TextMesh { text = stock.ToString() });
-            var holder = s.Create("FruitHolder");
-            holder.Tag = "Fruit";
+            var holder = s.Create(ObjectNames.FruitHolder);
+            holder.Tag = Tags.Fruit;
             var tree = s.Create("Tree");
-            tree.Tag = "FruitOnTree";
+            tree.Tag = Tags.FruitOnTree;
             more?.Invoke(s);
         }));
         host.Load(scene);
@@ -47,11 +47,11 @@ public static class HazardFixture
         WallTriggerDown.nowFruit = 0;
     }
 
-    public static SceneObject FruitHolder => SceneObject.FindWithTag("Fruit");
+    public static SceneObject FruitHolder => SceneObject.FindWithTag(Tags.Fruit);
 
-    public static SceneObject Tree => SceneObject.FindWithTag("FruitOnTree");
+    public static SceneObject Tree => SceneObject.FindWithTag(Tags.FruitOnTree);
 
-    public static int Stock => int.Parse(SceneObject.Find("FruitCount").GetComponent<TextMesh>().text);
+    public static int Stock => int.Parse(SceneObject.Find(ObjectNames.FruitCount).GetComponent<TextMesh>().text);
 
     /// <summary>A fruit with sprite, body and collider under <paramref name="parent"/>.</summary>
     public static SceneObject Fruit(SceneObject parent, string name, Vector3 at, BodyKind kind = BodyKind.Kinematic, string tag = null) =>
@@ -74,7 +74,7 @@ public static class HazardFixture
     /// <summary>A root trigger named like a basket, for contacts with the bomb (added while the scene is built).</summary>
     public static SceneObject BasketAt(Scene s, Vector3 at)
     {
-        var b = s.Create("Basket");
+        var b = s.Create(ObjectNames.Basket);
         b.Transform.position = at;
         b.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
         b.AddComponent(new BoxCollider2D { size = new Vector2(1, 0.5f), isTrigger = true });
@@ -84,22 +84,22 @@ public static class HazardFixture
     /// <summary>The bomb template: root sprite, body, collider and blast sound; 1 the blast animator; 2 the dial, whose 0 holds digits and tick.</summary>
     public static SceneObject BombTemplate()
     {
-        var root = new SceneObject("Bomb(Clone)") { Tag = "Bomb" };
+        var root = new SceneObject(ObjectNames.BombClone) { Tag = Tags.Bomb };
         root.AddComponent(new SpriteRenderer { color = Color.white });
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
         root.AddComponent(new CircleCollider2D { radius = 0.4f });
         root.AddComponent(new AudioSource { clip = Boom });
         root.AddComponent(new Bomb());
-        new SceneObject("Fuse", root);
+        new SceneObject(ObjectNames.Fuse, root);
         var blast = new SceneObject("Blast", root);
         blast.AddComponent(new Animator
         {
             controller = new AnimatorController()
                 .State(new AnimationClip("Idle", 1, true), true)
-                .State(new AnimationClip("Blast", 0.5f, false))
+                .State(new AnimationClip(AnimationNames.Blast, 0.5f, false))
                 .When("Play", true, "Blast"),
         });
-        var dial = new SceneObject("Dial", root);
+        var dial = new SceneObject(ObjectNames.Dial, root);
         var digits = new SceneObject("Digits", dial);
         digits.Transform.localPosition = new Vector3(0, 0.1f, 0);
         digits.AddComponent(new TextMesh { text = "" });
@@ -117,21 +117,21 @@ public static class HazardFixture
     /// <summary>The crow template: root sprite, kinematic body, trigger, sound and Crow; 0 the animator; 1 the bonus fruit; 2 the label.</summary>
     public static SceneObject CrowTemplate(float flySpeed = 2, float loopDelay = 1)
     {
-        var root = new SceneObject("Crow(Clone)") { Tag = "CrowParent" };
+        var root = new SceneObject(ObjectNames.CrowClone) { Tag = Tags.CrowParent };
         root.AddComponent(new SpriteRenderer { color = Color.white });
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
         root.AddComponent(new BoxCollider2D { size = new Vector2(1, 0.6f), isTrigger = true });
         root.AddComponent(new AudioSource());
         root.AddComponent(new Crow { FlySpeed = flySpeed, LoopDelay = loopDelay, Bird = Caw, Explosion = Burst });
-        var wings = new SceneObject("Wings", root);
+        var wings = new SceneObject(ObjectNames.Wings, root);
         wings.AddComponent(new Animator
         {
             controller = new AnimatorController()
-                .State(new AnimationClip("Fly", 1, true), true)
-                .State(new AnimationClip("Burst", 0.4f, false))
+                .State(new AnimationClip(AnimationNames.Fly, 1, true), true)
+                .State(new AnimationClip(AnimationNames.Burst, 0.4f, false))
                 .When("play", true, "Burst"),
         });
-        var bonus = new SceneObject("PlusFruit", root) { Tag = "PlusFruit" };
+        var bonus = new SceneObject(ObjectNames.PlusFruit, root) { Tag = Tags.PlusFruit };
         bonus.Transform.localPosition = new Vector3(0.2f, -0.5f, 0);
         bonus.AddComponent(new SpriteRenderer { color = Color.yellow });
         bonus.AddComponent(new CircleCollider2D { radius = 0.2f });

@@ -18,7 +18,7 @@ public class HealthAndTimerTests
     public void TheBarAndLabelFollowTheStock(int stock, float bar, string label, bool health)
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        MatchFixture.SetText(host, "FruitCount", stock);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, stock);
         host.Step();
         var h = host.Find("HealthBar");
         Assert.Equal(bar, h.GetComponent<HealthFruits>().sliderBar.value, 4);
@@ -31,9 +31,9 @@ public class HealthAndTimerTests
     public void AStockAboveTheFullMarkRaisesIt()
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        MatchFixture.SetText(host, "FruitCount", 130);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 130);
         host.Step();
-        MatchFixture.SetText(host, "FruitCount", 65);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 65);
         host.Step();
         var h = host.Find("HealthBar");
         Assert.Equal(0.5f, h.GetComponent<HealthFruits>().sliderBar.value, 4);

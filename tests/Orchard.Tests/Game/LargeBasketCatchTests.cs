@@ -24,10 +24,10 @@ public class LargeBasketCatchTests
     {
         var host = Start(scene, seenGuides: true, actives: 3);
         host.Store.SetInt(SaveKeys.CoinCount, 500);
-        host.Press("RedBtn");
+        host.Press(ObjectNames.RedBtn);
         // Two baskets in view: the first one and its successor.
         Assert.True(host.StepUntil(() => Baskets(host).Count >= 2 && Baskets(host)[1].Transform.position.X < 3.5f, 600));
-        if (large) host.Press("LargeBasket");
+        if (large) host.Press(ObjectNames.LargeBasket);
         Config.speed = 0;
         host.Step(3);
         Assert.Equal(large, !CoinScript.bl);
@@ -36,8 +36,8 @@ public class LargeBasketCatchTests
         var right = line[1];
         left.GetComponent<Basket>().StepScore = LeftPoints;
         right.GetComponent<Basket>().StepScore = RightPoints;
-        foreach (var f in host.Find("Fruits").Children) SceneObject.Destroy(f);
-        foreach (var f in host.Find("FruitOnTree").Children)
+        foreach (var f in host.Find(ObjectNames.Fruits).Children) SceneObject.Destroy(f);
+        foreach (var f in host.Find(ObjectNames.FruitOnTree).Children)
             if (f.GetComponent<Body2D>() is { bodyType: BodyKind.Dynamic }) SceneObject.Destroy(f);
         host.Step();
         return new Line(host, left, right);
@@ -47,12 +47,12 @@ public class LargeBasketCatchTests
     {
         Runtime.Set(host.Context);
         var list = new List<SceneObject>();
-        var first = host.Find("Basket");
+        var first = host.Find(ObjectNames.Basket);
         if (first != null) list.Add(first);
         var pool = host.Find(ObjectPool.HolderName);
         if (pool != null)
             foreach (var c in pool.Children)
-                if (c.IsAlive && c.Name == "Basket" && c != first) list.Add(c);
+                if (c.IsAlive && c.Name == ObjectNames.Basket && c != first) list.Add(c);
         list.Sort((a, b) => a.Transform.position.X.CompareTo(b.Transform.position.X));
         return list;
     }
@@ -60,8 +60,8 @@ public class LargeBasketCatchTests
     private static SceneObject Drop(Line line, float x)
     {
         Runtime.Set(line.Host.Context);
-        var template = line.Host.Context.Assets.Load<SceneObject>("Apple");
-        return SceneObject.Instantiate(template, new Vector3(x, -2.4f, 0), 0, line.Host.Find("Fruits"));
+        var template = line.Host.Context.Assets.Load<SceneObject>(AssetNames.Apple);
+        return SceneObject.Instantiate(template, new Vector3(x, -2.4f, 0), 0, line.Host.Find(ObjectNames.Fruits));
     }
 
     private static void Paint(SceneObject basket, string colour) =>
@@ -89,7 +89,7 @@ public class LargeBasketCatchTests
 
         var fruit = Drop(line, (lx + rx) / 2 - 0.2f);
         line.Host.Step(6);
-        Assert.True(line.Host.StepUntil(() => !fruit.IsAlive || fruit.Name == "inbascket", 120));
+        Assert.True(line.Host.StepUntil(() => !fruit.IsAlive || fruit.Name == ObjectNames.inbascket, 120));
         line.Host.Step(20);
 
         Assert.Equal(score + points, Score(line.Host));
@@ -107,13 +107,13 @@ public class LargeBasketCatchTests
         Paint(line.Left, "red");
         Paint(line.Right, "green");
         var fruit = Drop(line, line.Left.Transform.position.X + 1.8f);
-        Assert.True(line.Host.StepUntil(() => fruit.Name == "inbascket", 120));
+        Assert.True(line.Host.StepUntil(() => fruit.Name == ObjectNames.inbascket, 120));
         line.Host.Step(20);
         var score = Score(line.Host);
         var stock = FruitCounter(line.Host);
 
         // The right basket's trigger grows over the riding fruit.
-        line.Host.Press("LargeBasket");
+        line.Host.Press(ObjectNames.LargeBasket);
         line.Host.Step(20);
 
         Assert.False(CoinScript.bl);

@@ -30,24 +30,24 @@ public class LevelUpTests
     public void Level4InSpringBringsACrowABiggerGiftMoreSpeedAndTheFirstRainCloudButNoBomb()
     {
         var host = Reach(SceneNames.Spring, 4);
-        var crow = Assert.Single(Pooled(host, "Crow"));
+        var crow = Assert.Single(Pooled(host, ObjectNames.Crow));
         Assert.Equal(new Vector3(-6, -1.34f, -3), crow.Transform.position);
         Assert.Equal(5, Config.coutplusFruit);
         Assert.Equal(2.5f, Config.speed, 4);
         Assert.True(Config.TimeBool);
-        Assert.Equal(60, MatchFixture.Int(host, "RankCount"));
+        Assert.Equal(60, MatchFixture.Int(host, ObjectNames.RankCount));
         Assert.Equal(58, Config.intCountRank);
-        Assert.Equal("CloudAnim", host.Find("CloudsParent").GetComponent<Animator>().CurrentState);
-        Assert.Empty(Pooled(host, "Bomb"));
+        Assert.Equal("CloudAnim", host.Find(ObjectNames.CloudsParent).GetComponent<Animator>().CurrentState);
+        Assert.Empty(Pooled(host, ObjectNames.Bomb));
     }
 
     [Fact]
     public void Level3InAutumnStartsTheWindAndTheFirstBombWithFourteenSeconds()
     {
         var host = Reach(SceneNames.Autumn, 3);
-        Assert.True(host.Find("Wind").activeSelf);
+        Assert.True(host.Find(ObjectNames.Wind).activeSelf);
         Assert.True(Config.WindBool);
-        var bomb = Assert.Single(Pooled(host, "Bomb"));
+        var bomb = Assert.Single(Pooled(host, ObjectNames.Bomb));
         Assert.Equal(new Vector3(-0.02f, 7.52f, -3), bomb.Transform.position);
         Assert.Equal(14f, bomb.GetComponent<Bomb>().timeLeft);
     }
@@ -58,7 +58,7 @@ public class LevelUpTests
         var host = Reach(SceneNames.EndLess, 6);
         Assert.Equal(2.82f, Config.speed, 4);
         Assert.Equal(4, Config.plusLvlX);
-        var bombs = Pooled(host, "Bomb");
+        var bombs = Pooled(host, ObjectNames.Bomb);
         Assert.Equal(2, bombs.Count);
         Assert.Equal(13f, bombs[1].GetComponent<Bomb>().timeLeft);
     }
@@ -67,7 +67,7 @@ public class LevelUpTests
     public void BombCountdownsShortenToThreeAndStayThere()
     {
         var host = Reach(SceneNames.Summer, 3 * 14);
-        var times = Pooled(host, "Bomb").Select(b => b.GetComponent<Bomb>().timeLeft).ToArray();
+        var times = Pooled(host, ObjectNames.Bomb).Select(b => b.GetComponent<Bomb>().timeLeft).ToArray();
         Assert.Equal(14, times.Length);
         Assert.Equal(new float[] { 14, 13, 12, 11, 10, 9, 8, 7, 6, 5, 4, 3, 3, 3 }, times);
     }
@@ -95,7 +95,7 @@ public class LevelUpTests
         {
             var episode = Config.lvlnow + 1 == Config.RainLoad;
             Config.addlvl();
-            if (episode) owed.Add(MatchFixture.Int(host, "RankCount"));
+            if (episode) owed.Add(MatchFixture.Int(host, ObjectNames.RankCount));
         }
         Assert.Equal(60, owed[0]);
         Assert.Equal(58, owed[1]);
@@ -124,7 +124,7 @@ public class LevelUpTests
     public void PomegranatesComeAtLevels2_5_8OnlyInWinter(string scene, int level, int expected)
     {
         var host = Reach(scene, level);
-        var anar = Pooled(host, "Anar");
+        var anar = Pooled(host, ObjectNames.Anar);
         Assert.Equal(expected, anar.Count);
         if (expected > 0) Assert.Equal(new Vector3(0, 7.21f, 0), anar[0].Transform.position);
     }
@@ -133,10 +133,10 @@ public class LevelUpTests
     public void EveryFourthLevelACrowComesAndTheFruitCounterIsWrittenBackUnchanged()
     {
         var host = Reach(SceneNames.EndLess, 12);
-        Assert.Equal(3, Pooled(host, "Crow").Count);
+        Assert.Equal(3, Pooled(host, ObjectNames.Crow).Count);
         Assert.Equal(7, Config.coutplusFruit);
         Assert.Equal(100, Config.countFruit);
-        Assert.Equal(100, MatchFixture.Int(host, "FruitCount"));
-        Assert.Same(host.Find("FruitCount").GetComponent<TextMesh>(), Config.txtFruit);
+        Assert.Equal(100, MatchFixture.Int(host, ObjectNames.FruitCount));
+        Assert.Same(host.Find(ObjectNames.FruitCount).GetComponent<TextMesh>(), Config.txtFruit);
     }
 }

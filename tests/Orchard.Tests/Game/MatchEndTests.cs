@@ -68,7 +68,7 @@ public class MatchEndTests
     {
         var host = new MatchFixture(SceneNames.Spring) { BasketX = 0, Score = 7999 }.Host();
         Config.speed = 0;
-        MatchFixture.Catch(host, host.Find("Basket"));
+        MatchFixture.Catch(host, host.Find(ObjectNames.Basket));
         host.Step();
         Assert.True(host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).activeSelf);
         Assert.Equal(1, host.Store.GetInt("actives", -1));
@@ -82,14 +82,14 @@ public class MatchEndTests
     public void ASeasonTreeOutOfFruitOffersFirstThenShowsTheMatchOverLayout(string scene)
     {
         var host = new MatchFixture(scene).Host();
-        MatchFixture.SetText(host, "FruitCount", 0);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 0);
         host.Step(2);
         Assert.True(Pause(host, PausePanels.Offer).activeSelf);
         Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
         Assert.Equal(scene != SceneNames.Spring, Config.SpringBool);
 
         Runtime.Set(host.Context);
-        host.Find("LeftZone").GetComponent<LeftTrigger>().NoThanksSeason();
+        host.Find(ObjectNames.LeftZone).GetComponent<LeftTrigger>().NoThanksSeason();
         host.Step();
         Assert.False(Pause(host, PausePanels.Offer).activeSelf);
         AssertMatchOverLayout(host);
@@ -102,7 +102,7 @@ public class MatchEndTests
     {
         var host = new MatchFixture(SceneNames.EndLess) { Score = score }.Host();
         Basket.score = score;
-        MatchFixture.SetText(host, "FruitCount", 0);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 0);
         host.Step(2);
         Assert.True(Pause(host, panel).activeSelf);
         Assert.False(Pause(host, panel == PausePanels.Offer ? PausePanels.GameOver : PausePanels.Offer).activeSelf);
@@ -114,7 +114,7 @@ public class MatchEndTests
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
         Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
-        MatchFixture.SetText(host, "RankCount", 3);
+        MatchFixture.SetText(host, ObjectNames.RankCount, 3);
         host.Step();
         AssertMatchOverLayout(host);
     }
@@ -124,7 +124,7 @@ public class MatchEndTests
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
         host.Find(ObjectNames.SceneCanvas).GetChild(ClearPanels.Index).SetActive(true);
-        MatchFixture.SetText(host, "RankCount", 3);
+        MatchFixture.SetText(host, ObjectNames.RankCount, 3);
         host.Step();
         Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
     }

@@ -66,7 +66,7 @@ public sealed class MatchFixture
         }
         assets.Register("GiftApple", Thing("GiftApple", new Vector3(0, 4, 0), BodyKind.Kinematic));
 
-        var blue = new SceneObject("Blue");
+        var blue = new SceneObject(ObjectNames.Blue);
         blue.Transform.position = new Vector3(0, 1, 0);
         blue.AddComponent(new SpriteRenderer());
         blue.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
@@ -89,10 +89,10 @@ public sealed class MatchFixture
 
     private void Build(Scene s)
     {
-        Text3(s, "FruitCount", Numbers.Int(Fruit));
-        Text3(s, "Rank", Numbers.Int(Score));
-        Text3(s, "Level", "Level 1");
-        s.Create("RankFire").AddComponent(new ParticleSystem());
+        Text3(s, ObjectNames.FruitCount, Numbers.Int(Fruit));
+        Text3(s, ObjectNames.Rank, Numbers.Int(Score));
+        Text3(s, ObjectNames.Level, "Level 1");
+        s.Create(ObjectNames.RankFire).AddComponent(new ParticleSystem());
 
         var pause = s.Create(ObjectNames.PauseCanvas);
         pause.AddComponent(new Canvas());
@@ -112,37 +112,37 @@ public sealed class MatchFixture
         Panel(s, ObjectNames.SceneCanvas);
         Panel(s, ObjectNames.TreasureCanvas);
 
-        var holder = s.Create("FruitHolder");
-        holder.Tag = "Fruit";
+        var holder = s.Create(ObjectNames.FruitHolder);
+        holder.Tag = Tags.Fruit;
 
         var tree = s.Create("HangingFruit");
-        tree.Tag = "FruitOnTree";
+        tree.Tag = Tags.FruitOnTree;
         // Hung well clear of the baskets and zones, so a released one falls through nothing.
         for (var i = 1; i <= HangingCount; i++) Thing(Numbers.Int(i), new Vector3(30 + i, 5, 0), BodyKind.Kinematic, tree);
 
         s.Create("Config").AddComponent(new Config());
         var manager = s.Create("Manager").AddComponent(new Manager());
-        var wind = s.Create("Wind");
+        var wind = s.Create(ObjectNames.Wind);
         wind.SetActive(false);
         manager.Wind = wind;
-        manager.crowPrefab = new SceneObject("Crow");
-        var bomb = new SceneObject("Bomb") { Tag = "Bomb" };
+        manager.crowPrefab = new SceneObject(ObjectNames.Crow);
+        var bomb = new SceneObject(ObjectNames.Bomb) { Tag = Tags.Bomb };
         bomb.AddComponent(new Bomb { enabled = false });
         manager.bombPrefab = bomb;
-        manager.AnarPrefab = new SceneObject("Anar") { Tag = "Anar" };
-        manager.GoldApplePrefab = new SceneObject("GoldApple");
+        manager.AnarPrefab = new SceneObject(ObjectNames.Anar) { Tag = Tags.Anar };
+        manager.GoldApplePrefab = new SceneObject(ObjectNames.GoldApple);
 
         if (Scene == SceneNames.Spring)
         {
-            Text3(s, "CloudTimer", "15");
-            Text3(s, "RankCount", "0");
-            var cloud = s.Create("CloudsParent");
+            Text3(s, ObjectNames.CloudTimer, "15");
+            Text3(s, ObjectNames.RankCount, "0");
+            var cloud = s.Create(ObjectNames.CloudsParent);
             cloud.AddComponent(new Animator
             {
                 controller = new AnimatorController()
-                    .State(new AnimationClip("CloudIdle", 1, true), true)
-                    .State(new AnimationClip("CloudAnim", 1, false))
-                    .State(new AnimationClip("CloudAnimBack", 1, false)),
+                    .State(new AnimationClip(AnimationNames.CloudIdle, 1, true), true)
+                    .State(new AnimationClip(AnimationNames.CloudAnim, 1, false))
+                    .State(new AnimationClip(AnimationNames.CloudAnimBack, 1, false)),
             });
         }
 
@@ -166,7 +166,7 @@ public sealed class MatchFixture
 
     public static SceneObject BuildBasket(Scene s, float x, Color colour)
     {
-        var b = s.Create("Basket");
+        var b = s.Create(ObjectNames.Basket);
         b.Transform.position = new Vector3(x, BasketY, -3);
         b.AddComponent(new SpriteRenderer { color = colour });
         b.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
@@ -183,12 +183,12 @@ public sealed class MatchFixture
         var label = new SceneObject("Multiplier", b);
         label.AddComponent(new TextMesh { text = "1 X " });
         label.AddComponent(new AudioSource { clip = Clip });
-        var spoil = new SceneObject("Spoil", b);
+        var spoil = new SceneObject(ObjectNames.Spoil, b);
         spoil.AddComponent(new ParticleSystem { loop = true });
         spoil.AddComponent(new AudioSource { clip = Clip, loop = true });
         new SceneObject("Bubbles", b).AddComponent(new ParticleSystem { loop = true });
         // A solid floor below the mouth holds a caught fruit, as the real basket's walls do.
-        var floor = new SceneObject("WallCollider", b);
+        var floor = new SceneObject(ObjectNames.WallCollider, b);
         floor.Transform.localPosition = new Vector3(0, -0.9f, 0);
         floor.AddComponent(new BoxCollider2D { size = new Vector2(2.4f, 0.3f) });
         b.AddComponent(new Basket());
@@ -217,7 +217,7 @@ public sealed class MatchFixture
 
     public static void SetText(HeadlessHost host, string name, int value) => host.Find(name).GetComponent<TextMesh>().text = Numbers.Int(value);
 
-    public static Basket FirstBasket(HeadlessHost host) => host.Find("Basket").GetComponent<Basket>();
+    public static Basket FirstBasket(HeadlessHost host) => host.Find(ObjectNames.Basket).GetComponent<Basket>();
 
     public static bool Spoilt(SceneObject basket) => basket.GetChild(1).GetComponent<ParticleSystem>().isPlaying;
 
@@ -228,7 +228,7 @@ public sealed class MatchFixture
         var template = Thing(name, default, BodyKind.Kinematic);
         template.Tag = tag;
         var at = basket.Transform.position;
-        var o = SceneObject.Instantiate(template, new Vector3(at.X, at.Y + 0.2f, 0), 0, parent ?? SceneObject.FindWithTag("Fruit"));
+        var o = SceneObject.Instantiate(template, new Vector3(at.X, at.Y + 0.2f, 0), 0, parent ?? SceneObject.FindWithTag(Tags.Fruit));
         o.Name = name;
         return o;
     }
@@ -237,7 +237,7 @@ public sealed class MatchFixture
     public static SceneObject Catch(HeadlessHost host, SceneObject basket, string tag = "Untagged", string name = "Fruit", SceneObject parent = null)
     {
         var o = DropInto(host, basket, tag, name, parent);
-        host.StepUntil(() => !o.IsAlive || o.Name == "inbascket", 10);
+        host.StepUntil(() => !o.IsAlive || o.Name == ObjectNames.inbascket, 10);
         return o;
     }
 

@@ -12,7 +12,7 @@ public class MatchStateTests
         Runtime.Set(spring.Context);
         for (var i = 0; i < 5; i++) Config.addlvl();
         Config.ScoreChangeLvl = 999;
-        spring.Find("Basket");
+        spring.Find(ObjectNames.Basket);
         ButtonScript.ButtonNameString = "GreenBtn";
         spring.Context.Scenes.LoadScene("Other");
         spring.Step(2);
@@ -56,7 +56,7 @@ public class MatchStateTests
         Config.speed = 0;
         Assert.Equal(0, Basket.score);
         ButtonScript.ButtonNameString = "RedBtn";
-        MatchFixture.Catch(host, host.Find("Basket"));
+        MatchFixture.Catch(host, host.Find(ObjectNames.Basket));
         Assert.Equal(251, Basket.score);
     }
 }

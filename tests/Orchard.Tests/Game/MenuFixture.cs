@@ -38,9 +38,9 @@ public static class MenuFixture
     /// <summary>An inactive loading panel holding a bar and a percentage text.</summary>
     public static (Slider bar, Orchard.Engine.UI.Text text) LoadingPanel(SceneObject canvas)
     {
-        var panel = new SceneObject("LoadingPanel", canvas);
+        var panel = new SceneObject(ObjectNames.LoadingPanel, canvas);
         var bar = new SceneObject("Bar", panel).AddComponent(new Slider());
-        var text = new SceneObject("Percent", panel).AddComponent(new Orchard.Engine.UI.Text());
+        var text = new SceneObject(ObjectNames.Percent, panel).AddComponent(new Orchard.Engine.UI.Text());
         panel.SetActive(false);
         return (bar, text);
     }

@@ -42,9 +42,9 @@ public class MenuTests
             b.GetComponent<Image>().color = Grey;
             new SceneObject("Title", b.SceneObject).AddComponent(new Text { color = Grey });
             new SceneObject("Lock", b.SceneObject);
-            if (name != "Final") new SceneObject("Caption", b.SceneObject).AddComponent(new Text { color = Grey });
+            if (name != ObjectNames.Final) new SceneObject("Caption", b.SceneObject).AddComponent(new Text { color = Grey });
         }
-        var treasure = new SceneObject("TreasurePanel", canvas);
+        var treasure = new SceneObject(ObjectNames.TreasurePanel, canvas);
         treasure.SetActive(false);
         var o = s.Create("Menu");
         anim = o.AddComponent(new Animator { controller = Clips() });
@@ -89,10 +89,10 @@ public class MenuTests
     public void ANewlyClearedSeasonShowsOnTheNextFrame()
     {
         var host = Menu(0);
-        Assert.False(host.Find("SummerBtn").GetComponent<Button>().interactable);
+        Assert.False(host.Find(ObjectNames.SummerBtn).GetComponent<Button>().interactable);
         host.Store.SetInt("actives", 1);
         host.Step();
-        Assert.True(host.Find("SummerBtn").GetComponent<Button>().interactable);
+        Assert.True(host.Find(ObjectNames.SummerBtn).GetComponent<Button>().interactable);
     }
 
     [Theory]
@@ -113,11 +113,11 @@ public class MenuTests
         {
             host.Step(60);
             Assert.Equal("First", host.ActiveSceneName);
-            Assert.False(host.Find("LoadingPanel").activeSelf);
+            Assert.False(host.Find(ObjectNames.LoadingPanel).activeSelf);
         }
         else
         {
-            Assert.True(host.Find("LoadingPanel").activeSelf);
+            Assert.True(host.Find(ObjectNames.LoadingPanel).activeSelf);
             Assert.True(host.StepUntil(() => host.ActiveSceneName == expected, 120));
         }
         Assert.Empty(host.Log.Errors);
@@ -132,7 +132,7 @@ public class MenuTests
     {
         var host = Menu(actives);
         menu.FinalFunc();
-        Assert.Equal(shown, host.Find("TreasurePanel").activeSelf);
+        Assert.Equal(shown, host.Find(ObjectNames.TreasurePanel).activeSelf);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class RainCloudTests
         return host;
     }
 
-    private static string Shown(HeadlessHost host) => host.Find("CloudTimer").GetComponent<TextMesh>().text;
+    private static string Shown(HeadlessHost host) => host.Find(ObjectNames.CloudTimer).GetComponent<TextMesh>().text;
 
     private static void StartEpisode(HeadlessHost host)
     {
@@ -28,13 +28,13 @@ public class RainCloudTests
     public void TheTextsAreHiddenUntilAnEpisodeAndTheCountdownShowsFifteenThenFourteenAfterHalfASecond()
     {
         var host = Spring();
-        Assert.False(host.Find("CloudTimer").activeSelf);
-        Assert.False(host.Find("RankCount").activeSelf);
+        Assert.False(host.Find(ObjectNames.CloudTimer).activeSelf);
+        Assert.False(host.Find(ObjectNames.RankCount).activeSelf);
         StartEpisode(host);
         host.Step();
         Assert.Equal("15", Shown(host));
-        Assert.True(host.Find("CloudTimer").activeSelf);
-        Assert.True(host.Find("RankCount").activeSelf);
+        Assert.True(host.Find(ObjectNames.CloudTimer).activeSelf);
+        Assert.True(host.Find(ObjectNames.RankCount).activeSelf);
         // The text is written before the frame's time is taken off.
         host.Step(9);
         Assert.Equal(14.5f, Config.CloudTime, 3);
@@ -73,7 +73,7 @@ public class RainCloudTests
         Config.addlvl();
         Config.addlvl();
         Config.addlvl();
-        Assert.Equal(58, MatchFixture.Int(host, "RankCount"));
+        Assert.Equal(58, MatchFixture.Int(host, ObjectNames.RankCount));
         Assert.Equal(left, Config.CloudTime);
     }
 
@@ -85,12 +85,12 @@ public class RainCloudTests
         var host = Spring();
         StartEpisode(host);
         host.Step();
-        MatchFixture.SetText(host, "RankCount", owed);
+        MatchFixture.SetText(host, ObjectNames.RankCount, owed);
         host.Step();
         Assert.False(Config.TimeBool);
         Assert.Equal(15f, Config.CloudTime);
-        Assert.False(host.Find("CloudTimer").activeSelf);
-        Assert.Equal("CloudAnimBack", host.Find("CloudsParent").GetComponent<Animator>().CurrentState);
+        Assert.False(host.Find(ObjectNames.CloudTimer).activeSelf);
+        Assert.Equal("CloudAnimBack", host.Find(ObjectNames.CloudsParent).GetComponent<Animator>().CurrentState);
         host.Step(3);
         Assert.False(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.PauseMenu).activeSelf);
     }
@@ -101,7 +101,7 @@ public class RainCloudTests
         var host = Spring();
         StartEpisode(host);
         Assert.True(host.StepUntil(() => !Config.TimeBool, 400));
-        Assert.Equal(60, MatchFixture.Int(host, "RankCount"));
+        Assert.Equal(60, MatchFixture.Int(host, ObjectNames.RankCount));
         host.Step();
         Assert.True(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.PauseMenu).activeSelf);
     }

@@ -12,7 +12,7 @@ public class RecyclingTests
         Runtime.Set(host.Context);
         var t = MatchFixture.Thing(name, default, BodyKind.Kinematic);
         t.Tag = tag;
-        var o = SceneObject.Instantiate(t, new Vector3(MatchFixture.RecycleX, MatchFixture.BasketY, 0), 0, host.Find("FruitHolder"));
+        var o = SceneObject.Instantiate(t, new Vector3(MatchFixture.RecycleX, MatchFixture.BasketY, 0), 0, host.Find(ObjectNames.FruitHolder));
         o.Name = name;
         host.Step(3);
         return o;
@@ -21,7 +21,7 @@ public class RecyclingTests
     private static List<string> NewFruit(HeadlessHost host)
     {
         var list = new List<string>();
-        foreach (var c in host.Find("FruitHolder").Children)
+        foreach (var c in host.Find(ObjectNames.FruitHolder).Children)
             if (c.IsAlive && c.Name.EndsWith("(Clone)")) list.Add(c.Name.Replace("(Clone)", ""));
         return list;
     }
@@ -55,7 +55,7 @@ public class RecyclingTests
         var host = new MatchFixture(SceneNames.Summer).Host();
         IntoZone(host, "inbascket");
         var fruit = host.Find("Apple(Clone)");
-        Assert.Same(host.Find("FruitHolder"), fruit.Parent);
+        Assert.Same(host.Find(ObjectNames.FruitHolder), fruit.Parent);
         Assert.Equal(new Vector3(-2, 3, 0), fruit.Transform.position);
     }
 
@@ -98,7 +98,7 @@ public class RecyclingTests
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = -6 }.Host();
         ButtonScript.ButtonNameString = "RedBtn";
-        var o = MatchFixture.Catch(host, host.Find("Basket"));
+        var o = MatchFixture.Catch(host, host.Find(ObjectNames.Basket));
         Assert.Equal("inbascket", o.Name);
         // In the real scene the basket's walls carry it; here it is given the basket's speed.
         o.GetComponent<Body2D>().velocity = new Vector2(-Config.speed, 0);
@@ -111,14 +111,14 @@ public class RecyclingTests
     {
         var host = new MatchFixture(SceneNames.EndLess) { Score = 700 }.Host();
         Basket.score = 700;
-        MatchFixture.SetText(host, "FruitCount", 0);
+        MatchFixture.SetText(host, ObjectNames.FruitCount, 0);
         host.Step(2);
         Assert.True(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).activeSelf);
         Config.SpringBool = false;
         Config.lvlnow = 6;
         ADManager.AdBool = true;
         host.Step();
-        Assert.Equal(30, MatchFixture.Int(host, "FruitCount"));
+        Assert.Equal(30, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(30, NewFruit(host).Count);
         Assert.False(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).activeSelf);
         Assert.Equal(1700, Basket.SeasonSocre);
@@ -139,7 +139,7 @@ public class RecyclingTests
         Basket.score = 640;
         host.TimeScale = 0;
         Runtime.Set(host.Context);
-        var zone = host.Find("LeftZone").GetComponent<LeftTrigger>();
+        var zone = host.Find(ObjectNames.LeftZone).GetComponent<LeftTrigger>();
         host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).SetActive(true);
         if (endless) zone.NoThanksEndLess();
         else zone.NoThanksSeason();

@@ -45,7 +45,7 @@ public class ShopTests
         Assert.Equal(buys ? 1 : 0, f.LogCount("Yes"));
         Assert.Equal(Dimmed, image.color);
         // The "not enough coins" hint plays only when the boost cannot be bought.
-        var hint = f.Host.Find("CoinTextAnim").GetComponent<Animator>();
+        var hint = f.Host.Find(ObjectNames.CoinTextAnim).GetComponent<Animator>();
         Assert.Equal(buys ? "Idle" : "CinText", hint.CurrentState);
     }
 

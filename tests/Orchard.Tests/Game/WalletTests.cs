@@ -78,8 +78,8 @@ public class WalletTests
         var f = new EconomyFixture().Load();
         f.Host.Step();
         f.Host.TimeScale = scaleBefore;
-        var box = f.Host.Find("AddCoinBox");
-        var sound = f.Host.Find("AddCoin").GetComponent<AudioSource>();
+        var box = f.Host.Find(ObjectNames.AddCoinBox);
+        var sound = f.Host.Find(ObjectNames.AddCoin).GetComponent<AudioSource>();
 
         f.CoinBox.AddCoinBox("open");
         Assert.True(box.activeSelf);
@@ -98,8 +98,8 @@ public class WalletTests
         f.Host.Step();
         f.Host.TimeScale = 0.5f;
         f.CoinBox.AddCoinBox("Open");
-        Assert.False(f.Host.Find("AddCoinBox").activeSelf);
+        Assert.False(f.Host.Find(ObjectNames.AddCoinBox).activeSelf);
         Assert.Equal(0.5f, f.Host.TimeScale);
-        Assert.Equal(1, f.Host.Find("AddCoin").GetComponent<AudioSource>().PlayCount);
+        Assert.Equal(1, f.Host.Find(ObjectNames.AddCoin).GetComponent<AudioSource>().PlayCount);
     }
 }

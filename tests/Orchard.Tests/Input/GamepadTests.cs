@@ -80,7 +80,7 @@ public class GamepadTests
         var pad = new Pad(ScreenHost.Start(SceneNames.Summer, seenGuides: true));
         pad.Pads.PlugIn(0);
         pad.Frame(GamepadButton.MiddleRight);
-        Assert.True(pad.Host.StepUntil(() => pad.Host.CanPress("PauseResume"), 60));
+        Assert.True(pad.Host.StepUntil(() => pad.Host.CanPress(ObjectNames.PauseResume), 60));
 
         // The colour buttons are covered, so left and right belong to the ring.
         pad.Frame(GamepadButton.LeftFaceDown);

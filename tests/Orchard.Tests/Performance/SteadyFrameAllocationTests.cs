@@ -1,6 +1,7 @@
 using Orchard.Content;
 using Orchard.Engine.Core;
 using Xunit.Abstractions;
+using Orchard.Game;
 
 namespace Orchard.Tests.Performance;
 
@@ -51,8 +52,8 @@ public class SteadyFrameAllocationTests
             player.Act(host.Context);
             host.Step();
         }
-        var rank = host.Find("Rank").GetComponent<Orchard.Engine.Rendering.TextMesh>();
-        var fruit = host.Find("FruitCount").GetComponent<Orchard.Engine.Rendering.TextMesh>();
+        var rank = host.Find(ObjectNames.Rank).GetComponent<Orchard.Engine.Rendering.TextMesh>();
+        var fruit = host.Find(ObjectNames.FruitCount).GetComponent<Orchard.Engine.Rendering.TextMesh>();
         long bytes = 0;
         var steady = 0;
         for (var i = 0; i < Frames; i++)

@@ -43,11 +43,11 @@ public class EndlessEndTests
     {
         var host = AtTheOffer();
         var score = Score(host);
-        host.Press("OfferVideo");
+        host.Press(ObjectNames.OfferVideo);
         host.Step(2);
         host.ScriptedAds.FinishVideo(rewarded: true);
         host.Step(3);
-        host.Press("TapToContinue");
+        host.Press(ObjectNames.TapToContinue);
 
         var player = new AutoPlayer(PlayerSkill.Perfect, 2);
         var copies = host.Context.CopiesMade;
@@ -71,7 +71,7 @@ public class EndlessEndTests
     public void ADeclinedOfferShowsTheGameOverPanelForGood()
     {
         var host = AtTheOffer();
-        host.Press("OfferDecline");
+        host.Press(ObjectNames.OfferDecline);
         host.Step(2);
         Assert.True(Panel(host, PausePanels.GameOver).activeSelf);
         Assert.False(Panel(host, PausePanels.Offer).activeSelf);

@@ -1,5 +1,6 @@
 using Orchard.Engine.Core;
 using static Orchard.Tests.Screens.ScreenHost;
+using Orchard.Game;
 
 namespace Orchard.Tests.Playthrough;
 
@@ -20,7 +21,7 @@ public class FruitApartTests
         Runtime.Set(host.Context);
         var template = host.Context.Assets.Load<SceneObject>(kind);
         var made = new List<SceneObject>();
-        for (var i = 0; i < 6; i++) made.Add(SceneObject.Instantiate(template, host.Find("Fruits")));
+        for (var i = 0; i < 6; i++) made.Add(SceneObject.Instantiate(template, host.Find(ObjectNames.Fruits)));
 
         host.StepSeconds(0.6f);
         AssertApart(made, "falling");

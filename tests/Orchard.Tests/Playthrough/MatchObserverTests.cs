@@ -2,6 +2,7 @@ using System.Numerics;
 using Orchard.Content.Tools;
 using Orchard.Engine.Core;
 using static Orchard.Tests.Screens.ScreenHost;
+using Orchard.Game;
 
 namespace Orchard.Tests.Playthrough;
 
@@ -25,10 +26,10 @@ public class MatchObserverTests
         }
         var missed = match.Misses;
         Runtime.Set(host.Context);
-        var fruit = SceneObject.Instantiate(host.Context.Assets.Load<SceneObject>("Apple"), host.Find("Fruits"));
+        var fruit = SceneObject.Instantiate(host.Context.Assets.Load<SceneObject>(AssetNames.Apple), host.Find(ObjectNames.Fruits));
         host.Step();
         match.Observe();
-        if (caughtFirst) fruit.Name = "inbascket";
+        if (caughtFirst) fruit.Name = ObjectNames.inbascket;
         host.Step();
         match.Observe();
         // Off the line and below it: the ground line takes it.

@@ -54,12 +54,12 @@ public class ScriptedPlaythroughTests
         Assert.True(host.Context.Time.time < 180, $"{host.Context.Time.time:F0} s to clear");
 
         var score = MatchObserver.Score;
-        var basket = host.Find("Basket")?.Transform.position ?? default;
+        var basket = host.Find(ObjectNames.Basket)?.Transform.position ?? default;
         host.StepSeconds(5);
         Assert.Equal(score, MatchObserver.Score);
         Assert.Equal(MatchState.Cleared, MatchObserver.State);
-        Assert.Equal(basket, host.Find("Basket")?.Transform.position ?? default);
-        Assert.True(host.CanPress("ClearNext"), "the panel's button leads on");
+        Assert.Equal(basket, host.Find(ObjectNames.Basket)?.Transform.position ?? default);
+        Assert.True(host.CanPress(ObjectNames.ClearNext), "the panel's button leads on");
     }
 
     [Theory]

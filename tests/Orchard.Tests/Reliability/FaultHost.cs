@@ -56,10 +56,10 @@ public static class FaultHost
         {
             // The score text is the match's score; a new basket takes it up from there.
             Basket.score = Math.Max(Basket.score, Basket.SeasonSocre);
-            host.Find("Rank").GetComponent<TextMesh>().text = Numbers.Int(Basket.score);
+            host.Find(ObjectNames.Rank).GetComponent<TextMesh>().text = Numbers.Int(Basket.score);
         }
-        var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
-        host.Find("FruitCount").GetComponent<TextMesh>().text = Numbers.Int((int)health.MinValue);
+        var health = host.Find(ObjectNames.TreeHealth).GetComponent<HealthFruits>();
+        host.Find(ObjectNames.FruitCount).GetComponent<TextMesh>().text = Numbers.Int((int)health.MinValue);
         host.Step(3);
     }
 
@@ -72,7 +72,7 @@ public static class FaultHost
         string[] route = { "TapToContinue", "PrizeCollect", "OfferDecline", "PauseHome", "GameOverHome", "ClearHome", "TreasureHome", "PauseButton" };
         for (var f = 0; f < 600; f++)
         {
-            if (host.ActiveSceneName == SceneNames.First && host.CanPress("Play")) return true;
+            if (host.ActiveSceneName == SceneNames.First && host.CanPress(ObjectNames.Play)) return true;
             var pressed = false;
             foreach (var name in route)
             {

@@ -26,14 +26,14 @@ public class PlatformFaultTests
         host.StepSeconds(3);
         Assert.Equal(1, network.InterstitialLoadRequests);
 
-        host.Press("PauseButton");
+        host.Press(ObjectNames.PauseButton);
         Assert.Equal(MatchState.Paused, State(host));
-        host.Press("PauseVideo");
+        host.Press(ObjectNames.PauseVideo);
         Assert.True(Panel(host, PausePanels.ConnectionError).activeSelf, "no notice from the pause menu's video");
         Assert.Equal(0, network.ShowCount);
 
         var before = host.ActiveScene;
-        host.Press("PauseRestart");
+        host.Press(ObjectNames.PauseRestart);
         host.Step();
         Assert.NotSame(before, host.ActiveScene);
         Assert.Equal(scene, host.ActiveSceneName);
@@ -42,7 +42,7 @@ public class PlatformFaultTests
         host.StepSeconds(1);
         BareTree(host);
         Assert.Equal(MatchState.OfferShown, State(host));
-        host.Press("OfferVideo");
+        host.Press(ObjectNames.OfferVideo);
         Assert.True(Panel(host, PausePanels.ConnectionError).activeSelf, "no notice from the offer's video");
         Assert.Equal(MatchState.OfferShown, State(host));
 
@@ -65,7 +65,7 @@ public class PlatformFaultTests
         Assert.Equal(MatchState.OfferShown, State(host));
         var coins = host.Store.GetInt(SaveKeys.CoinCount, 100);
 
-        host.Press("OfferVideo");
+        host.Press(ObjectNames.OfferVideo);
         Assert.True(network.IsShowingAd);
         host.StepSeconds(SimulatedAdNetwork.CloseEarlySeconds + 0.5f);
 
@@ -86,8 +86,8 @@ public class PlatformFaultTests
         host.Load(SceneNames.Autumn);
         host.StepSeconds(LoadSeconds + 0.5f);
         var coins = host.Store.GetInt(SaveKeys.CoinCount, 100);
-        host.Press("PauseButton");
-        host.Press("PauseVideo");
+        host.Press(ObjectNames.PauseButton);
+        host.Press(ObjectNames.PauseVideo);
         Assert.True(network.IsShowingAd);
         host.StepSeconds(SimulatedAdNetwork.CloseEarlySeconds + 0.5f);
 
@@ -95,7 +95,7 @@ public class PlatformFaultTests
         Assert.Equal(coins, host.Store.GetInt(SaveKeys.CoinCount, 100));
         Assert.False(Panel(host, PausePanels.CoinPrize).activeSelf, "a coin prize for a video closed early");
         Assert.Equal(MatchState.Paused, State(host));
-        host.Press("PauseResume");
+        host.Press(ObjectNames.PauseResume);
         Assert.Equal(1f, host.TimeScale);
         Assert.True(ToMenu(host), $"stuck in {host.ActiveSceneName} ({State(host)})");
         Assert.Empty(host.Log.Errors);
@@ -135,9 +135,9 @@ public class PlatformFaultTests
             if (random.Value < 0.3f) host.Focus(true);
             host.Step(random.Range(1, 30));
             Assert.Equal(gameTime, host.Context.Time.time);
-            Assert.True(host.CanPress("TapToContinue"), $"round {round}: the resume panel takes no tap");
+            Assert.True(host.CanPress(ObjectNames.TapToContinue), $"round {round}: the resume panel takes no tap");
 
-            host.Press("TapToContinue");
+            host.Press(ObjectNames.TapToContinue);
             Assert.Equal(1f, host.TimeScale);
             Assert.False(Panel(host, PausePanels.FocusResume).activeSelf);
             rounds++;
@@ -158,7 +158,7 @@ public class PlatformFaultTests
 
         host.PressKey(GameKeys.Back);
         Assert.True(host.Platform.QuitRequested);
-        Assert.True(host.StepUntil(() => host.CanPress("Play"), 60));
+        Assert.True(host.StepUntil(() => host.CanPress(ObjectNames.Play), 60));
         Assert.Empty(host.Log.Errors);
     }
 
@@ -171,10 +171,10 @@ public class PlatformFaultTests
         var host = Create();
         host.Load(SceneNames.First);
         host.Step(2);
-        host.Press("Play");
+        host.Press(ObjectNames.Play);
         Assert.True(host.StepUntil(() => host.CanPress(button), 120), $"{button} not reachable");
         host.Press(button);
-        Assert.True(host.Find("LoadingPanel").activeInHierarchy, "no loading panel");
+        Assert.True(host.Find(ObjectNames.LoadingPanel).activeInHierarchy, "no loading panel");
 
         for (var f = 0; f < 600 && host.ActiveSceneName != scene; f++) host.PressKey(GameKeys.Back);
         Assert.Equal(scene, host.ActiveSceneName);

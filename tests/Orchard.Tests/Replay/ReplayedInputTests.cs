@@ -18,7 +18,7 @@ public class ReplayedInputTests
     private static FrameInput PlayerAt(int frame, HeadlessHost host)
     {
         var f = new FrameInput { Dt = frame % 7 == 0 ? 0.031f : 1f / 60f, ScreenWidth = 450, ScreenHeight = 800 };
-        var green = UiLayout.CanvasToViewport(host.Find("GreenBtn").GetComponent<RectTransform>().CanvasRect.Center, 450, 800);
+        var green = UiLayout.CanvasToViewport(host.Find(ObjectNames.GreenBtn).GetComponent<RectTransform>().CanvasRect.Center, 450, 800);
         f.Input.Pointer = frame >= 30 ? green : default;
         f.Input.PointerPressed = frame == 30;
         f.Input.PointerDown = frame is >= 30 and < 33;

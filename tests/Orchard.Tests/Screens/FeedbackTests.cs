@@ -27,7 +27,7 @@ public class FeedbackTests
     public void ALockedSeasonSaysWhatOpensIt(string button, int actives, string says)
     {
         var host = Menu(actives);
-        host.Press("Play");
+        host.Press(ObjectNames.Play);
         host.StepSeconds(1);
         host.Press(button);
         var notice = host.Find("LockedNotice").GetChild(0);
@@ -44,7 +44,7 @@ public class FeedbackTests
     public void TheMenuShowsTheCoinBalance(int? coins, string shown)
     {
         var host = Menu(coins: coins);
-        Assert.Equal(shown, TextOf(host.Find("Coins").GetChild(1)));
+        Assert.Equal(shown, TextOf(host.Find(ObjectNames.Coins).GetChild(1)));
     }
 
     [Fact]
@@ -53,11 +53,11 @@ public class FeedbackTests
         var host = Start("Summer", seenGuides: true);
         host.Store.SetInt(SaveKeys.CoinCount, 5);
         host.Step(2);
-        Assert.False(host.Find("NewFruit").GetComponent<Button>().interactable);
-        host.Press("NewFruit");
-        Assert.True(host.Find("CoinTextAnim").GetComponent<Animator>().IsInState("CinText"));
+        Assert.False(host.Find(ObjectNames.NewFruit).GetComponent<Button>().interactable);
+        host.Press(ObjectNames.NewFruit);
+        Assert.True(host.Find(ObjectNames.CoinTextAnim).GetComponent<Animator>().IsInState(AnimationNames.CinText));
         host.Step();
-        Assert.True(host.Find("CoinTextAnim").GetChild(0).activeInHierarchy);
+        Assert.True(host.Find(ObjectNames.CoinTextAnim).GetChild(0).activeInHierarchy);
         Assert.Equal(5, host.Store.GetInt(SaveKeys.CoinCount, 0));
     }
 
@@ -68,28 +68,28 @@ public class FeedbackTests
         var host = Start("Spring", seenGuides: true);
         host.Store.SetInt(SaveKeys.CoinCount, 250);
         host.Step(2);
-        host.Press("LargeBasket");
+        host.Press(ObjectNames.LargeBasket);
         host.StepSeconds(2.5f);
-        var timer = host.Find("TimeLeft");
+        var timer = host.Find(ObjectNames.TimeLeft);
         Assert.True(timer.activeInHierarchy);
-        Assert.False(host.Find("LargeBasket").GetChild(2).activeInHierarchy);
+        Assert.False(host.Find(ObjectNames.LargeBasket).GetChild(2).activeInHierarchy);
         Assert.Equal("18 s", TextOf(timer.GetChild(0)));
         host.StepSeconds(18);
         Assert.False(timer.activeInHierarchy);
-        Assert.True(host.Find("LargeBasket").GetChild(2).activeInHierarchy);
+        Assert.True(host.Find(ObjectNames.LargeBasket).GetChild(2).activeInHierarchy);
     }
 
     [Fact]
     public void AfterARestartTheColourInForceShowsAsChosen()
     {
         var host = Start("Autumn", seenGuides: true);
-        host.Press("GreenBtn");
-        host.Press("PauseButton");
-        host.Press("PauseRestart");
+        host.Press(ObjectNames.GreenBtn);
+        host.Press(ObjectNames.PauseButton);
+        host.Press(ObjectNames.PauseRestart);
         if (host.ScriptedAds.IsShowingAd) host.ScriptedAds.CloseInterstitial();
         host.Step(5);
         Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
-        Assert.True(host.Find("ColourButtons").GetComponent<Animator>().IsInState("GreenAnim"));
+        Assert.True(host.Find(ObjectNames.ColourButtons).GetComponent<Animator>().IsInState(AnimationNames.GreenAnim));
     }
 
     [Theory]
@@ -98,14 +98,14 @@ public class FeedbackTests
     public void TheSoundButtonTurnsTheSoundOffAndOn(string scene)
     {
         var host = scene == "First" ? Menu() : Start(scene, seenGuides: true);
-        if (scene != "First") host.Press("PauseButton");
-        var icon = host.Find("SoundButton").GetChild(0).GetComponent<Image>();
+        if (scene != "First") host.Press(ObjectNames.PauseButton);
+        var icon = host.Find(ObjectNames.SoundButton).GetChild(0).GetComponent<Image>();
         Assert.Equal("IconSound", icon.sprite.Name);
-        host.Press("SoundButton");
+        host.Press(ObjectNames.SoundButton);
         host.Step();
         Assert.False(host.Platform.SoundOn);
         Assert.Equal("IconSoundOff", icon.sprite.Name);
-        host.Press("SoundButton");
+        host.Press(ObjectNames.SoundButton);
         host.Step();
         Assert.True(host.Platform.SoundOn);
         Assert.Equal("IconSound", icon.sprite.Name);

@@ -12,7 +12,7 @@ public class FirstMatchTests
 
     private static int FallingFruit(HeadlessHost host)
     {
-        var holder = host.Find("Fruits");
+        var holder = host.Find(ObjectNames.Fruits);
         var n = 0;
         for (var i = 0; i < holder.ChildCount; i++)
             if (holder.GetChild(i).GetComponent<Body2D>()?.bodyType == BodyKind.Dynamic) n++;

@@ -50,16 +50,16 @@ public class MusicTests
         var music = KeptMusic(host);
         WaitForTheLoop(host, music);
 
-        host.Press("Play");
+        host.Press(ObjectNames.Play);
         host.StepSeconds(1);
-        host.Press("SpringBtn");
+        host.Press(ObjectNames.SpringBtn);
         Assert.True(host.StepUntil(() => host.ActiveSceneName == "Spring", 600));
         host.Step(3);
         Assert.Same(music, KeptMusic(host));
         Assert.True(music.isPlaying);
         Assert.Equal(1, music.PlayCount);
 
-        host.Find("PauseButton").GetComponent<PauseScript>().BackToMenu();
+        host.Find(ObjectNames.PauseButton).GetComponent<PauseScript>().BackToMenu();
         host.Step(3);
         Assert.Equal("First", host.ActiveSceneName);
         Assert.Same(music, KeptMusic(host));

@@ -20,13 +20,13 @@ public class PanelOrderTests
         var host = Start("EndLess");
         host.StepSeconds(1.5f);
         Assert.True(Shown(host, "GuidePanel"));
-        host.Press("MoreCoins");
+        host.Press(ObjectNames.MoreCoins);
         Assert.True(Shown(host, "AddCoinBox"));
         Assert.False(Shown(host, "GuidePanel"));
-        Assert.True(host.CanPress("CloseCoinBox"));
+        Assert.True(host.CanPress(ObjectNames.CloseCoinBox));
         Assert.False(host.CanPress("GuideBtn0"));
 
-        host.Press("CloseCoinBox");
+        host.Press(ObjectNames.CloseCoinBox);
         Assert.True(Shown(host, "GuidePanel"));
         Assert.True(host.CanPress("GuideBtn0"));
     }
@@ -36,17 +36,17 @@ public class PanelOrderTests
     {
         var host = Start("Summer");
         host.Step(30);
-        host.Press("PauseButton");
+        host.Press(ObjectNames.PauseButton);
         Assert.True(Shown(host, "PauseMenu"));
         Assert.False(Shown(host, "GuidePanel"));
-        host.Press("PauseResume");
+        host.Press(ObjectNames.PauseResume);
         Assert.True(Shown(host, "GuidePanel"));
 
         // A guide still up when the tree runs bare stays under the offer and the end-of-match menu.
         BareTree(host);
         Assert.True(Shown(host, "OutOfFruit"));
         Assert.False(Shown(host, "GuidePanel"));
-        host.Press("OfferDecline");
+        host.Press(ObjectNames.OfferDecline);
         host.Step(3);
         Assert.True(Shown(host, "MatchSummary"));
         Assert.False(Shown(host, "GuidePanel"));
@@ -62,8 +62,8 @@ public class PanelOrderTests
         host.Step();
         Assert.True(Shown(host, "GameOver"));
         Assert.False(Shown(host, "OutOfFruit"));
-        Assert.True(host.CanPress("GameOverAgain"));
-        Assert.False(host.CanPress("OfferVideo"));
+        Assert.True(host.CanPress(ObjectNames.GameOverAgain));
+        Assert.False(host.CanPress(ObjectNames.OfferVideo));
     }
 
     [Fact]
@@ -73,9 +73,9 @@ public class PanelOrderTests
         WatchVideoFromThePauseMenu(host);
         Assert.True(Shown(host, "CoinPrize"));
         Assert.False(Shown(host, "PauseMenu"));
-        host.Press("PrizeCollect");
+        host.Press(ObjectNames.PrizeCollect);
         host.Step(30);
         Assert.True(Shown(host, "PauseMenu"));
-        Assert.True(host.CanPress("PauseResume"));
+        Assert.True(host.CanPress(ObjectNames.PauseResume));
     }
 }

@@ -22,14 +22,14 @@ public class PauseAndResumeTests
 
         // Whatever the player taps on the way back, the match stays stopped under the menu.
         var stopped = GameTime(host);
-        if (host.CanPress("TapToContinue")) host.Press("TapToContinue");
-        host.Press("PrizeCollect");
+        if (host.CanPress(ObjectNames.TapToContinue)) host.Press(ObjectNames.TapToContinue);
+        host.Press(ObjectNames.PrizeCollect);
         host.Step(60);
         Assert.Equal(0f, host.TimeScale);
         Assert.Equal(stopped, GameTime(host));
         Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
 
-        host.Press("PauseResume");
+        host.Press(ObjectNames.PauseResume);
         Assert.Equal(1f, host.TimeScale);
         host.Step(2);
         Assert.True(GameTime(host) > stopped);
@@ -44,7 +44,7 @@ public class PauseAndResumeTests
         Assert.True(Panel(host, PausePanels.FocusResume).activeSelf);
         host.PressKey(GameKeys.Back);
         host.Focus(true);
-        host.Press("TapToContinue");
+        host.Press(ObjectNames.TapToContinue);
         Assert.False(Panel(host, PausePanels.FocusResume).activeSelf);
         Assert.Equal(0f, host.TimeScale);
         Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
@@ -57,9 +57,9 @@ public class PauseAndResumeTests
         host.Step(5);
         host.Focus(false);
         host.Focus(true);
-        Assert.True(host.CanPress("TapToContinue"));
+        Assert.True(host.CanPress(ObjectNames.TapToContinue));
         Assert.Equal(0f, host.TimeScale);
-        host.Press("TapToContinue");
+        host.Press(ObjectNames.TapToContinue);
         Assert.Equal(1f, host.TimeScale);
     }
 
@@ -72,7 +72,7 @@ public class PauseAndResumeTests
         var host = Start(scene, seenGuides: true);
         host.Step(5);
         BareTree(host);
-        if (declined) host.Press("OfferDecline");
+        if (declined) host.Press(ObjectNames.OfferDecline);
         host.Step(5);
         var time = host.TimeScale;
         host.Focus(false);
@@ -90,14 +90,14 @@ public class PauseAndResumeTests
         BareTree(host);
         Assert.True(Panel(host, PausePanels.Offer).activeSelf);
         var fruit = FruitCounter(host);
-        host.Press("OfferVideo");
+        host.Press(ObjectNames.OfferVideo);
         host.Step(2);
         host.ScriptedAds.FinishVideo(rewarded: true);
         host.Step(3);
         Assert.Equal(fruit + 30, FruitCounter(host));
-        Assert.True(host.CanPress("TapToContinue"));
+        Assert.True(host.CanPress(ObjectNames.TapToContinue));
         Assert.Equal(0f, host.TimeScale);
-        host.Press("TapToContinue");
+        host.Press(ObjectNames.TapToContinue);
         Assert.Equal(1f, host.TimeScale);
         Assert.False(Panel(host, PausePanels.Offer).activeSelf);
         Assert.False(Panel(host, PausePanels.GameOver).activeSelf);

@@ -30,32 +30,32 @@ public static class ScreenHost
 
     public static SceneObject Panel(HeadlessHost host, int index) => host.Find(ObjectNames.PauseCanvas).GetChild(index);
 
-    public static int FruitCounter(HeadlessHost host) => Numbers.ParseInt(host.Find("FruitCount").GetComponent<TextMesh>().text);
+    public static int FruitCounter(HeadlessHost host) => Numbers.ParseInt(host.Find(ObjectNames.FruitCount).GetComponent<TextMesh>().text);
 
-    public static int Score(HeadlessHost host) => Numbers.ParseInt(host.Find("Rank").GetComponent<TextMesh>().text);
+    public static int Score(HeadlessHost host) => Numbers.ParseInt(host.Find(ObjectNames.Rank).GetComponent<TextMesh>().text);
 
-    public static bool GuideUp(HeadlessHost host) => host.Find("GuidePanel").activeInHierarchy;
+    public static bool GuideUp(HeadlessHost host) => host.Find(ObjectNames.GuidePanel).activeInHierarchy;
 
     /// <summary>The guide step button a player can press now, or null.</summary>
     public static string ShownGuideButton(HeadlessHost host)
     {
         for (var i = 0; i < 4; i++)
-            if (host.CanPress("GuideBtn" + i)) return "GuideBtn" + i;
+            if (host.CanPress(ObjectNames.GuideBtn + i)) return "GuideBtn" + i;
         return null;
     }
 
     /// <summary>Takes the tree down to its floor, as a run of misses would, and lets the match notice.</summary>
     public static void BareTree(HeadlessHost host)
     {
-        var health = host.Find("TreeHealth").GetComponent<HealthFruits>();
-        host.Find("FruitCount").GetComponent<TextMesh>().text = Numbers.Int((int)health.MinValue);
+        var health = host.Find(ObjectNames.TreeHealth).GetComponent<HealthFruits>();
+        host.Find(ObjectNames.FruitCount).GetComponent<TextMesh>().text = Numbers.Int((int)health.MinValue);
         host.Step(3);
     }
 
     /// <summary>Sets the match's score as catches would have left it.</summary>
     public static void SetScore(HeadlessHost host, int score)
     {
-        host.Find("Rank").GetComponent<TextMesh>().text = Numbers.Int(score);
+        host.Find(ObjectNames.Rank).GetComponent<TextMesh>().text = Numbers.Int(score);
         Basket.score = score;
     }
 
@@ -63,8 +63,8 @@ public static class ScreenHost
     public static void WatchVideoFromThePauseMenu(HeadlessHost host)
     {
         host.Step(5);
-        host.Press("PauseButton");
-        host.Press("PauseVideo");
+        host.Press(ObjectNames.PauseButton);
+        host.Press(ObjectNames.PauseVideo);
         host.Step(2);
         host.ScriptedAds.FinishVideo(rewarded: true);
         host.Step(3);

@@ -22,12 +22,12 @@ public class SeasonEndMenuTests
         SetScore(host, score);
         Config.Coiner = 3;
         BareTree(host);
-        host.Press("OfferDecline");
+        host.Press(ObjectNames.OfferDecline);
         // Long enough for new baskets to join the line after the tree ran bare.
         host.StepSeconds(6);
 
-        Assert.True(host.Find("MatchSummary").activeInHierarchy);
-        Assert.False(host.Find("PauseResume").activeInHierarchy);
+        Assert.True(host.Find(ObjectNames.MatchSummary).activeInHierarchy);
+        Assert.False(host.Find(ObjectNames.PauseResume).activeInHierarchy);
         Assert.Equal("MATCH OVER", Text(host, "Heading"));
         Assert.Equal("Your tree ran out of fruit.", Text(host, "Reason"));
         var final = Score(host);
@@ -36,10 +36,10 @@ public class SeasonEndMenuTests
         Assert.True(Config.Coiner >= 3);
         Assert.Equal("+" + Numbers.Int(Config.Coiner), Text(host, "CoinsEarned"));
         Assert.Equal("BEST " + Numbers.Int(record ? final : storedBest), Text(host, "SeasonBest"));
-        Assert.Equal(record, host.Find("NewBest").activeSelf);
+        Assert.Equal(record, host.Find(ObjectNames.NewBest).activeSelf);
         Assert.Equal(record ? final : storedBest, host.Store.GetInt(SaveKeys.BestOf(scene), 0));
 
-        var progress = host.Find("PauseMenu").GetChild(PausePanels.MenuProgress);
+        var progress = host.Find(ObjectNames.PauseMenu).GetChild(PausePanels.MenuProgress);
         Assert.True(progress.activeInHierarchy);
         Assert.Equal(Numbers.Int(final) + " / " + Numbers.Int(clear), TextOf(progress.GetChild(1)));
         Assert.Equal((float)final / clear, progress.GetChild(0).GetComponent<Slider>().value, 4);
@@ -51,9 +51,9 @@ public class SeasonEndMenuTests
         var host = Start("Autumn", seenGuides: true);
         host.Step(5);
         SetScore(host, 250);
-        host.Press("PauseButton");
-        Assert.True(host.CanPress("PauseResume"));
-        Assert.False(host.Find("MatchSummary").activeInHierarchy);
-        Assert.Equal("250 / 25000", TextOf(host.Find("PauseMenu").GetChild(PausePanels.MenuProgress).GetChild(1)));
+        host.Press(ObjectNames.PauseButton);
+        Assert.True(host.CanPress(ObjectNames.PauseResume));
+        Assert.False(host.Find(ObjectNames.MatchSummary).activeInHierarchy);
+        Assert.Equal("250 / 25000", TextOf(host.Find(ObjectNames.PauseMenu).GetChild(PausePanels.MenuProgress).GetChild(1)));
     }
 }

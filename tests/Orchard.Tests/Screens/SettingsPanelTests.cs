@@ -15,7 +15,7 @@ public class SettingsPanelTests
 {
     private static GamePreferences Preferences(HeadlessHost host) => (GamePreferences)host.Context.Preferences;
 
-    private static bool SettingsUp(HeadlessHost host) => host.CanPress("SettingsDone");
+    private static bool SettingsUp(HeadlessHost host) => host.CanPress(ObjectNames.SettingsDone);
 
     // Each control, and what the player's choices read after one press on a fresh game.
     public static TheoryData<string, string> Controls => new()
@@ -40,7 +40,7 @@ public class SettingsPanelTests
     public void EachControlChangesItsSettingAtOnceAndTheChangeIsSaved(string control, string after)
     {
         var host = Start("First");
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         Assert.True(SettingsUp(host));
         var saves = Preferences(host).Saves;
 
@@ -56,7 +56,7 @@ public class SettingsPanelTests
     {
         var host = Start("First");
         host.Context.Preferences.ColourMarks = true;
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         host.Step();
         Assert.Equal(("ON", "OFF", "80%"), (Caption(host, "SettingsMarks"), Caption(host, "SettingsFullscreen"), Text(host, "MusicValue")));
         Assert.True(host.Find("SettingsRedGreen").GetChild(3).activeSelf);
@@ -82,7 +82,7 @@ public class SettingsPanelTests
     {
         var host = Start("First");
         host.Context.Preferences.MaxFrameRate = now;
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         host.Press("SettingsFrameRate");
         host.Step();
         Assert.Equal(next, host.Context.Preferences.MaxFrameRate);
@@ -93,7 +93,7 @@ public class SettingsPanelTests
     public void TheKeyboardRingReachesEveryControlOfThePanelAndNothingUnderIt()
     {
         var host = Start("First");
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         host.PressKey(GameKeys.Next);
         Assert.Equal("MusicDown", host.Context.Focus.Focused?.SceneObject.Name);
         var reached = new HashSet<string>();
@@ -115,16 +115,16 @@ public class SettingsPanelTests
     public void FromTheMainMenuItClosesBackToTheMenuByDoneTheCrossOrTheBackKeyWhichDoesNotQuit()
     {
         var host = Start("First");
-        Assert.True(host.CanPress("Play"));
+        Assert.True(host.CanPress(ObjectNames.Play));
         foreach (var close in new[] { "SettingsDone", "SettingsClose", null })
         {
-            host.Press("SettingsButton");
+            host.Press(ObjectNames.SettingsButton);
             Assert.True(SettingsUp(host));
-            Assert.False(host.CanPress("Play"), "the menu is under the panel");
+            Assert.False(host.CanPress(ObjectNames.Play), "the menu is under the panel");
             if (close != null) host.Press(close);
             else host.PressKey(GameKeys.Back);
             Assert.False(SettingsUp(host), close ?? "back key");
-            Assert.True(host.CanPress("Play"));
+            Assert.True(host.CanPress(ObjectNames.Play));
         }
         Assert.False(host.Platform.QuitRequested);
         // Without the panel the back key still quits from the menu.
@@ -137,25 +137,25 @@ public class SettingsPanelTests
     {
         var host = Start("Summer", seenGuides: true);
         host.Step(30);
-        host.Press("PauseButton");
+        host.Press(ObjectNames.PauseButton);
         var stopped = host.Context.Time.time;
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         Assert.True(SettingsUp(host));
-        Assert.False(host.CanPress("PauseResume"), "one panel on top: the pause menu waits under it");
+        Assert.False(host.CanPress(ObjectNames.PauseResume), "one panel on top: the pause menu waits under it");
 
         host.Press("SettingsMarks");
         host.Step(60);
-        host.Press("SettingsDone");
+        host.Press(ObjectNames.SettingsDone);
         host.Step(30);
         Assert.Equal((0f, stopped), (host.TimeScale, host.Context.Time.time));
         Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
-        Assert.True(host.CanPress("PauseResume"));
+        Assert.True(host.CanPress(ObjectNames.PauseResume));
 
         // The back key, too, goes back to the pause menu and no further.
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         host.PressKey(GameKeys.Back);
         Assert.False(SettingsUp(host));
-        Assert.True(host.CanPress("PauseResume"));
+        Assert.True(host.CanPress(ObjectNames.PauseResume));
         Assert.Equal(0f, host.TimeScale);
     }
 
@@ -163,7 +163,7 @@ public class SettingsPanelTests
     public void TheVolumeBarFollowsThePointerWhileHeldAndIsSavedOnceWhenLetGo()
     {
         var host = Start("First");
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         var bar = host.Find("MusicBar");
         var rect = UiLayout.CanvasRect(bar.GetComponent<RectTransform>());
         var inset = bar.GetComponent<Slider>().fillInset;
@@ -194,17 +194,17 @@ public class SettingsPanelTests
     public void SettingAVolumeWhileMutedTurnsTheSoundBackOnAndTheSoundButtonShowsIt()
     {
         var host = Start("First");
-        host.Press("SoundButton");
+        host.Press(ObjectNames.SoundButton);
         Assert.False(host.Platform.SoundOn);
-        host.Press("SettingsButton");
+        host.Press(ObjectNames.SettingsButton);
         host.Press("SettingsMarks");
         Assert.False(host.Platform.SoundOn, "a setting that is not a volume leaves the mute alone");
 
         host.Press("SoundUp");
         Assert.True(host.Platform.SoundOn);
-        host.Press("SettingsDone");
+        host.Press(ObjectNames.SettingsDone);
         host.Step();
-        Assert.Equal("IconSound", host.Find("SoundButton").GetChild(0).GetComponent<Image>().sprite.Name);
+        Assert.Equal("IconSound", host.Find(ObjectNames.SoundButton).GetChild(0).GetComponent<Image>().sprite.Name);
     }
 
     private static string Caption(HeadlessHost host, string button) => TextOf(host.Find(button).GetChild(0));

@@ -149,7 +149,7 @@ public sealed class SoakRun
 
     private static int Count(SceneObject o)
     {
-        if (!o.IsAlive || o.Tag == "Fruit") return 0;
+        if (!o.IsAlive || o.Tag == Tags.Fruit) return 0;
         var n = 1;
         for (var i = 0; i < o.ChildCount; i++) n += Count(o.Children[i]);
         return n;

@@ -1,12 +1,93 @@
 namespace Orchard.Game;
 
-/// <summary>Names of the scene objects the game finds or compares, letter for letter as the scenes carry them.</summary>
+/// <summary>Names of the scene objects the game, its tools and its tests find or compare, letter for letter as the scenes carry them.</summary>
 public static class ObjectNames
 {
     /// <summary>The panel root of a playable scene; its children are at <see cref="PausePanels"/>' indexes.</summary>
     public const string PauseCanvas = "PauseCanvas";
-    /// <summary>Child 0 is the season-clear panel.</summary>
+    /// <summary>Child 0 is the season-clear panel (<see cref="ClearPanels"/>).</summary>
     public const string SceneCanvas = "SceneCanvas";
     /// <summary>Child 0 is the treasure panel shown when "Winter" is cleared.</summary>
     public const string TreasureCanvas = "TreasureCanvas";
+
+    public const string AddCoin = "AddCoin";
+    public const string AddCoinBox = "AddCoinBox";
+    public const string ADManager = "ADManager";
+    public const string Anar = "Anar";
+    public const string AutumnBtn = "AutumnBtn";
+    public const string BackScript = "BackScript";
+    public const string Basket = "Basket";
+    public const string BasketClone = "Basket(Clone)";
+    public const string Blue = "Blue";
+    public const string Bomb = "Bomb";
+    public const string BombClone = "Bomb(Clone)";
+    public const string ClearNext = "ClearNext";
+    public const string CloseCoinBox = "CloseCoinBox";
+    public const string CloseSeasons = "CloseSeasons";
+    public const string CloseTreasure = "CloseTreasure";
+    public const string CloudsParent = "CloudsParent";
+    public const string CloudTimer = "CloudTimer";
+    public const string Coins = "Coins";
+    public const string CoinTextAnim = "CoinTextAnim";
+    public const string ColourButtons = "ColourButtons";
+    public const string Crow = "Crow";
+    public const string CrowClone = "Crow(Clone)";
+    public const string Dial = "Dial";
+    public const string EndLessBtn = "EndLessBtn";
+    public const string Final = "Final";
+    public const string FruitCount = "FruitCount";
+    public const string FruitHolder = "FruitHolder";
+    public const string FruitOnTree = "FruitOnTree";
+    public const string Fruits = "Fruits";
+    public const string Fuse = "Fuse";
+    public const string GameMusicPlayer = "GameMusicPlayer";
+    public const string GameOver = "GameOver";
+    public const string GameOverAgain = "GameOverAgain";
+    public const string GoldApple = "GoldApple";
+    public const string GreenBtn = "GreenBtn";
+    public const string GuideBtn = "GuideBtn";
+    public const string GuidePanel = "GuidePanel";
+    public const string inbascket = "inbascket";
+    public const string LargeBasket = "LargeBasket";
+    public const string Leaves = "Leaves";
+    public const string LeftZone = "LeftZone";
+    public const string Level = "Level";
+    public const string LoadingPanel = "LoadingPanel";
+    public const string MatchSummary = "MatchSummary";
+    public const string MoreCoins = "MoreCoins";
+    public const string NewBest = "NewBest";
+    public const string NewFruit = "NewFruit";
+    public const string OfferDecline = "OfferDecline";
+    public const string OfferVideo = "OfferVideo";
+    public const string PauseButton = "PauseButton";
+    public const string PauseMenu = "PauseMenu";
+    public const string PauseNext = "PauseNext";
+    public const string PauseRestart = "PauseRestart";
+    public const string PauseResume = "PauseResume";
+    public const string PauseVideo = "PauseVideo";
+    public const string Percent = "Percent";
+    public const string Play = "Play";
+    public const string PlusFruit = "PlusFruit";
+    public const string PrizeCollect = "PrizeCollect";
+    public const string Purple = "Purple";
+    public const string Rank = "Rank";
+    public const string RankCount = "RankCount";
+    public const string RankFire = "RankFire";
+    public const string RedBtn = "RedBtn";
+    public const string SeasonPanel = "SeasonPanel";
+    public const string SettingsButton = "SettingsButton";
+    public const string SettingsDone = "SettingsDone";
+    public const string SoundButton = "SoundButton";
+    public const string Spoil = "Spoil";
+    public const string SpringBtn = "SpringBtn";
+    public const string SummerBtn = "SummerBtn";
+    public const string TapToContinue = "TapToContinue";
+    public const string TimeLeft = "TimeLeft";
+    public const string TreasurePanel = "TreasurePanel";
+    public const string TreeHealth = "TreeHealth";
+    public const string WallCollider = "WallCollider";
+    public const string Win = "Win";
+    public const string Wind = "Wind";
+    public const string Wings = "Wings";
+    public const string WinterBtn = "WinterBtn";
 }
