@@ -73,7 +73,6 @@ public class DrawBench
     [Benchmark]
     public void EngineDraw()
     {
-        Runtime.Set(_host.Context);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.SkyBlue);
         _world.Draw(_host.Context, _view);
@@ -84,7 +83,6 @@ public class DrawBench
     // The same pictures and texts, placed once, as a hand-written raylib program would hold them.
     private void Collect()
     {
-        Runtime.Set(_host.Context);
         var cam = Camera.main;
         var ppu = _view.Height / cam.ViewHeight;
         foreach (var root in _host.ActiveScene.Roots) Walk(root, ppu);

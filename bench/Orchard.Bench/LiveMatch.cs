@@ -53,21 +53,13 @@ public sealed class LiveMatch : IDisposable
         _observer.Observe();
     }
 
-    public MatchState State
-    {
-        get
-        {
-            Runtime.Set(Host.Context);
-            return MatchObserver.State;
-        }
-    }
+    public MatchState State => MatchObserver.State;
 
     /// <summary>Fruit alive in the scene: hanging, falling and in baskets.</summary>
     public int FruitInPlay
     {
         get
         {
-            Runtime.Set(Host.Context);
             var o = MatchObjects.Current;
             return (o?.Fruit?.ChildCount ?? 0) + (o?.FruitOnTree?.ChildCount ?? 0);
         }

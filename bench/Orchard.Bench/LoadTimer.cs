@@ -95,7 +95,6 @@ public static class LoadTimer
             double At(long t) => Stopwatch.GetElapsedTime(start, t).TotalMilliseconds;
             Console.Error.WriteLine(FormattableString.Invariant($"built {At(built):F1} ms, textures prepared {At(prepared):F1} ms, active {At(active):F1} ms, first frame drawn {ms:F1} ms"));
             if (host.ActiveSceneName != SceneNames.EndLess) throw new InvalidOperationException("the match never loaded");
-            Runtime.Set(ctx);
             ctx.Scenes.LoadScene(SceneNames.First);
             return ms;
         }

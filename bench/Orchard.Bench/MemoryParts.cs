@@ -52,13 +52,12 @@ public static class MemoryParts
         }
         host.Start(SceneNames.First);
         Mark("menu built");
-        Orchard.Content.Scenes.PlayAssets.MakeSharedInBackground().Wait();
+        Orchard.Content.Scenes.PlayAssets.MakeSharedInBackground(Orchard.Content.Templates.TemplateLibrary.Of(ctx)).Wait();
         Mark("what matches share made (sprites, sounds, templates)");
         Frames(1);
         Mark("menu's first frame drawn");
         Frames(120);
         Mark("menu shown for two seconds (and the shared textures prepared)");
-        Runtime.Set(ctx);
         var load = ctx.Scenes.LoadSceneAsync(SceneNames.EndLess);
         ((IAsyncResult)load.Work).AsyncWaitHandle.WaitOne();
         Frames(3);

@@ -1,6 +1,6 @@
 namespace Orchard.Content;
 
-/// <summary>Named assets the game loads by name: sprites, sound clips and templates, each made on first load.</summary>
+/// <summary>Named assets the game loads by name: sprites and sound clips, each made on first load.</summary>
 public static class Assets
 {
     public static void Register(AssetRegistry registry)
@@ -15,6 +15,5 @@ public static class Assets
             var n = name;
             registry.RegisterFactory(n, () => Sprites.SpriteLibrary.Get(n));
         }
-        Templates.TemplateLibrary.Register(registry);
     }
 }

@@ -1,5 +1,6 @@
 using Orchard.Content.Menu;
 using Orchard.Content.Scenes;
+using Orchard.Content.Templates;
 
 namespace Orchard.Content;
 
@@ -15,18 +16,21 @@ public static class OrchardContent
 
     public static void Install(GameContext ctx)
     {
+        // A game starts with no registry: one left by an earlier game in this process holds that game's objects.
+        Manager._instance = null;
+        var templates = TemplateLibrary.Install(ctx);
         ctx.Scenes.Register(SceneNames.Boot, Menu.BootScene.Build);
         ctx.Scenes.Register(SceneNames.First, FirstScene.Build);
         foreach (var season in Enum.GetValues<Season>())
         {
             var s = season;
-            ctx.Scenes.Register(s.ToString(), scene => PlayableSceneBuilder.Build(scene, s));
+            ctx.Scenes.Register(s.ToString(), scene => PlayableSceneBuilder.Build(scene, s, templates));
         }
         Assets.Register(ctx.Assets);
         // The player spends a moment at the menu before the first match: long enough to make what matches share.
         ctx.Scenes.SceneActivated += scene =>
         {
-            if (scene.Name == SceneNames.First) PlayAssets.MakeSharedInBackground();
+            if (scene.Name == SceneNames.First) PlayAssets.MakeSharedInBackground(templates);
         };
     }
 

@@ -66,7 +66,6 @@ public class SoundMixTests
     public void ALongEndlessRunNeverReachesFullScale()
     {
         ButtonScript.ButtonNameString = null;
-        Manager._instance = null;
         var device = new SoftwareAudioDevice(Rate) { MasterVolume = 0.8f };
         var host = new HeadlessHost(OrchardContent.Install, 3, audio: device);
         host.Log.KeepLines = false;

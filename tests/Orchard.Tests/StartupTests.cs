@@ -111,7 +111,8 @@ public class StartupTests
         host.Context.Scenes.SceneActivated += scene =>
         {
             if (scene.Name != "EndLess") return;
-            var templates = new[] { TemplateLibrary.Get(AssetNames.Bomb), TemplateLibrary.Get(AssetNames.Crow), TemplateLibrary.Get(AssetNames.Apple) };
+            var library = TemplateLibrary.Of(host.Context);
+            var templates = new[] { library.Get(AssetNames.Bomb), library.Get(AssetNames.Crow), library.Get(AssetNames.Apple) };
             foreach (var sprite in SceneSprites.Everything(scene, templates))
             {
                 checkedSprites++;
@@ -121,7 +122,6 @@ public class StartupTests
         try
         {
             host.Load(SceneNames.First);
-            Runtime.Set(host.Context);
             var op = Scenes.LoadSceneAsync(SceneNames.EndLess);
             Assert.True(((IAsyncResult)op.Work).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60)), "the match was never built");
             Assert.True(host.StepUntil(() => host.ActiveSceneName == SceneNames.EndLess, 10), "the match never loaded");

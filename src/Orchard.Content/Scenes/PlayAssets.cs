@@ -22,19 +22,22 @@ public static class PlayAssets
     private static Task<IReadOnlyList<Sprite>> _shared;
 
     /// <summary>
-    /// Starts making what every match shares on a worker, once per run; the task gives the sprites it made. Any
-    /// later call returns the same task.
+    /// Starts making what every match shares on a worker: the sprites and sounds once per process, then the
+    /// templates of this game once. The task gives the sprites made.
     /// </summary>
-    public static Task<IReadOnlyList<Sprite>> MakeSharedInBackground()
+    public static Task<IReadOnlyList<Sprite>> MakeSharedInBackground(TemplateLibrary templates)
     {
-        lock (Gate) return _shared ??= Task.Run(MakeShared);
+        Task<IReadOnlyList<Sprite>> shared;
+        lock (Gate) shared = _shared ??= Task.Run(MakeShared);
+        return templates.BuildAllAfter(shared).ContinueWith(_ => shared.GetAwaiter().GetResult(), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Makes everything the scene of <paramref name="season"/> uses, side by side; what is made already costs a look-up.</summary>
-    public static void MakeAhead(Season season)
+    public static void MakeAhead(Season season, TemplateLibrary templates)
     {
         var art = SeasonArt.For(season);
-        var shared = MakeSharedInBackground();
+        var shared = MakeSharedInBackground(templates);
         Parallel.Invoke(() => SpriteLibrary.Get(art.Background), () => SpriteLibrary.Get(art.Tree));
         shared.GetAwaiter().GetResult();
     }
@@ -50,7 +53,6 @@ public static class PlayAssets
             // The music is made at start-up and kept across scenes.
             if (name != "Music") jobs.Add(() => SoundLibrary.Get(name));
         Parallel.Invoke(Side, jobs.ToArray());
-        foreach (var name in TemplateLibrary.Names) TemplateLibrary.Get(name);
         var made = new List<Sprite>();
         foreach (var name in sprites) made.Add(SpriteLibrary.Get(name));
         return made;

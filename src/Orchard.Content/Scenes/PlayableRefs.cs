@@ -7,6 +7,9 @@ public sealed class PlayableRefs
 
     public Season Season { get; }
 
+    /// <summary>The templates of the game the scene is built for.</summary>
+    public Templates.TemplateLibrary Templates { get; init; }
+
     public string SceneName => Season.ToString();
 
     public Config Config { get; set; }

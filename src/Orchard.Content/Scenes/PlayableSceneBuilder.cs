@@ -1,12 +1,14 @@
+using Orchard.Content.Templates;
+
 namespace Orchard.Content.Scenes;
 
 /// <summary>Builds "Spring", "Summer", "Autumn", "Winter" and "EndLess": one layout, with each season's differences.</summary>
 public static class PlayableSceneBuilder
 {
-    public static void Build(Scene scene, Season season)
+    public static void Build(Scene scene, Season season, TemplateLibrary templates)
     {
-        PlayAssets.MakeAhead(season);
-        var refs = new PlayableRefs(season);
+        PlayAssets.MakeAhead(season, templates);
+        var refs = new PlayableRefs(season) { Templates = templates };
         World.PlayableWorld.Build(scene, refs);
         Ui.PlayableUi.Build(scene, refs);
         // The music plays in a match however it was reached: from the menu its player is kept, and this copy

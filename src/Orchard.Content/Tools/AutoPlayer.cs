@@ -50,7 +50,6 @@ public sealed class AutoPlayer
     /// <summary>Call once per frame before the game's tick; it queues at most one click.</summary>
     public void Act(GameContext ctx)
     {
-        Runtime.Set(ctx);
         var scene = Orchard.Engine.Scenes.ActiveName;
         if (!MatchObserver.IsPlayable(scene))
         {

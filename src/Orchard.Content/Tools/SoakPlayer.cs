@@ -52,7 +52,6 @@ public sealed class SoakPlayer
     public InputSnapshot Act()
     {
         var ctx = _host.Context;
-        Runtime.Set(ctx);
         var dt = ctx.Time.unscaledDeltaTime > 0 ? ctx.Time.unscaledDeltaTime : 1 / 60f;
         if (ctx.Ads is ScriptedAdSdk scripted && HandleScriptedAd(scripted, dt)) return default;
         if (HandleFocus()) return default;

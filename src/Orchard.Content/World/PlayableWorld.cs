@@ -48,12 +48,12 @@ public static class PlayableWorld
         refs.Manager = manager.AddComponent(new Manager
         {
             Wind = wind,
-            bombPrefab = TemplateLibrary.Get(AssetNames.Bomb),
-            crowPrefab = TemplateLibrary.Get(AssetNames.Crow),
-            BasketPrefab = TemplateLibrary.Get(AssetNames.Basket),
-            AnarPrefab = TemplateLibrary.Get(AssetNames.Anar),
-            GoldApplePrefab = TemplateLibrary.Get(AssetNames.GoldApple),
-            StarPrefab = TemplateLibrary.Get(AssetNames.Star),
+            bombPrefab = refs.Templates.Get(AssetNames.Bomb),
+            crowPrefab = refs.Templates.Get(AssetNames.Crow),
+            BasketPrefab = refs.Templates.Get(AssetNames.Basket),
+            AnarPrefab = refs.Templates.Get(AssetNames.Anar),
+            GoldApplePrefab = refs.Templates.Get(AssetNames.GoldApple),
+            StarPrefab = refs.Templates.Get(AssetNames.Star),
         });
     }
 

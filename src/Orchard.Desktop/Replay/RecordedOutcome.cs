@@ -20,7 +20,6 @@ public sealed record RecordedOutcome
 
     public static RecordedOutcome Of(GameContext ctx, MatchObserver observer, long frames)
     {
-        Runtime.Set(ctx);
         var scene = ctx.Scenes.ActiveScene?.Name;
         var playable = MatchObserver.IsPlayable(scene);
         return new RecordedOutcome

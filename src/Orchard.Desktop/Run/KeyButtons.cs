@@ -16,7 +16,6 @@ public sealed class KeyButtons
     {
         var keys = input.KeysPressed;
         if ((keys & (GameKeys.Red | GameKeys.Green | GameKeys.Left | GameKeys.Right | GameKeys.Pause)) == 0) return;
-        Runtime.Set(ctx);
         if ((keys & GameKeys.Red) != 0) ctx.Input.QueueClick("RedBtn");
         if ((keys & GameKeys.Green) != 0) ctx.Input.QueueClick("GreenBtn");
         if ((keys & GameKeys.Left) != 0 && CanPress(ObjectNames.RedBtn))

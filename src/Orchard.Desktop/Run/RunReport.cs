@@ -16,7 +16,6 @@ public static class RunReport
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using var stream = File.Create(path);
             using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            Runtime.Set(ctx);
             w.WriteStartObject();
             w.WriteString("version", GameVersion.Number);
             w.WriteString("commit", GameVersion.Commit);

@@ -66,11 +66,12 @@ public sealed class WindowStart
     /// </summary>
     public static void PrepareTexturesAhead(GameContext ctx, TextureCache textures)
     {
-        ctx.Scenes.Preparing += scene => textures.PrepareAll(SceneSprites.Everything(scene, TemplateLibrary.BuiltSoFar()));
+        var templates = TemplateLibrary.Of(ctx);
+        ctx.Scenes.Preparing += scene => textures.PrepareAll(SceneSprites.Everything(scene, templates.BuiltSoFar()));
         ctx.Scenes.SceneActivated += scene =>
         {
             if (scene.Name != SceneNames.First) return;
-            PlayAssets.MakeSharedInBackground().ContinueWith(made => textures.PrepareAll(made.Result),
+            PlayAssets.MakeSharedInBackground(templates).ContinueWith(made => textures.PrepareAll(made.Result),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         };
     }
@@ -79,6 +80,8 @@ public sealed class WindowStart
     public (GameHost host, TextFont font) Finish(GameLog log)
     {
         var host = _game.GetAwaiter().GetResult();
+        // Made on a worker; from here the main thread runs it.
+        host.Enter();
         var font = FontLoader.Upload(_font.GetAwaiter().GetResult(), log);
         try
         {

@@ -11,7 +11,7 @@ public class GameHost
     public GameHost(GameContext context, Action<GameContext> installContent)
     {
         Context = context;
-        Runtime.Set(context);
+        Enter();
         Loop = new GameLoop(context);
         installContent?.Invoke(context);
     }
@@ -27,11 +27,22 @@ public class GameHost
     /// <summary>Builds and activates the named scene at once (the first scene of a run).</summary>
     public void Start(string scene)
     {
-        Runtime.Set(Context);
+        Enter();
         Context.Scenes.Activate(scene);
     }
 
-    public void Tick(float dt, in InputSnapshot input) => Loop.Tick(dt, input);
+    public void Tick(float dt, in InputSnapshot input)
+    {
+        Enter();
+        Loop.Tick(dt, input);
+    }
+
+    /// <summary>
+    /// Makes this host's context the current one for the calling code and the work it starts: the one place the
+    /// context is set. Every call into the host does it; a thread that got the host from a worker (the window run)
+    /// calls it before it reads the game.
+    /// </summary>
+    public void Enter() => Runtime.Enter(Context);
 
     /// <summary>Builds a context for a run without a window: memory store, silent audio, scripted ads, seeded random.</summary>
     public static GameContext HeadlessContext(int seed, IProgressStore store = null, IAdSdk ads = null, GameLog log = null,

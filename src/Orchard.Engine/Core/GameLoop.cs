@@ -31,7 +31,6 @@ public sealed class GameLoop
     public void Tick(float dt, in InputSnapshot input)
     {
         var ctx = _ctx;
-        Runtime.Set(ctx);
         if (dt < 0 || float.IsNaN(dt)) dt = 0;
         var time = ctx.Time;
         ctx.FrameCount++;

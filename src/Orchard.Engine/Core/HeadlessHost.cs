@@ -71,7 +71,7 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Whether a click at the named button's centre would reach it now (it is shown, interactable and not covered).</summary>
     public bool CanPress(string buttonObjectName)
     {
-        Runtime.Set(Context);
+        Enter();
         return UiInput.CanPress(SceneObject.Find(buttonObjectName)?.GetComponent<Button>());
     }
 
@@ -91,7 +91,7 @@ public sealed class HeadlessHost : GameHost
 
     public SceneObject Find(string name)
     {
-        Runtime.Set(Context);
+        Enter();
         return SceneObject.Find(name);
     }
 

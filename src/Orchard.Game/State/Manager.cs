@@ -16,10 +16,7 @@ public class Manager : Behaviour
 
     protected override void Awake()
     {
-        // The registry of an unloaded scene is dead and counts as empty; so does one left in a scene that is not
-        // the active one (another game host's, in tests).
-        if (_instance == null || _instance.SceneObject == null || !_instance.SceneObject.IsLive
-            || _instance.SceneObject.Scene != Runtime.Current.Scenes.ActiveScene)
-            _instance = this;
+        // The registry of an unloaded scene is dead and counts as empty.
+        if (_instance == null || _instance.SceneObject == null || !_instance.SceneObject.IsLive) _instance = this;
     }
 }

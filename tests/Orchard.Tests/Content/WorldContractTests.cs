@@ -142,21 +142,25 @@ public class WorldContractTests
 
     [Theory]
     [MemberData(nameof(TemplateNames))]
-    public void Templates_load_by_name_and_are_reused(string name)
+    public void Templates_load_by_name_and_are_reused_by_their_own_game_only(string name)
     {
         var host = Load("Summer");
 
         var first = host.Context.Assets.Load<SceneObject>(name);
         Assert.NotNull(first);
         Assert.Null(first.Scene);
-        var again = new HeadlessHost(OrchardContent.Install).Context.Assets.Load<SceneObject>(name);
-        Assert.Same(first, again);
+        Assert.Same(first, host.Context.Assets.Load<SceneObject>(name));
+        Assert.Same(first, TemplateLibrary.Of(host.Context).Get(name));
+        var other = new HeadlessHost(OrchardContent.Install).Context.Assets.Load<SceneObject>(name);
+        Assert.NotNull(other);
+        Assert.NotSame(first, other);
     }
 
     [Fact]
     public void Crow_and_bomb_templates_have_their_children_by_index()
     {
-        var crow = TemplateLibrary.Get(AssetNames.Crow);
+        var templates = TemplateLibrary.Of(new HeadlessHost(OrchardContent.Install).Context);
+        var crow = templates.Get(AssetNames.Crow);
         Assert.NotNull(crow.GetComponent<Crow>().Bird);
         Assert.True(crow.GetComponent<BoxCollider2D>().isTrigger);
         Assert.NotNull(crow.GetChild(0).GetComponent<Animator>());
@@ -165,7 +169,7 @@ public class WorldContractTests
         Assert.NotNull(crow.GetChild(1).GetComponent<CircleCollider2D>());
         Assert.Equal("5X", crow.GetChild(2).GetComponent<TextMesh>().text);
 
-        var bomb = TemplateLibrary.Get(AssetNames.Bomb);
+        var bomb = templates.Get(AssetNames.Bomb);
         Assert.Equal("Bomb(Clone)", bomb.Name);
         Assert.Equal("Bomb", bomb.Tag);
         Assert.Equal(BodyKind.Dynamic, bomb.GetComponent<Body2D>().bodyType);
@@ -175,7 +179,7 @@ public class WorldContractTests
         Assert.NotNull(tick.GetComponent<TextMesh>());
         Assert.True(tick.GetComponent<AudioSource>().loop);
 
-        var label = TemplateLibrary.Get(AssetNames.Blue);
+        var label = templates.Get(AssetNames.Blue);
         Assert.Equal(0f, label.GetComponent<Body2D>().gravityScale);
         Assert.Null(label.GetComponent<Collider2D>());
         Assert.NotNull(label.GetChild(0).GetComponent<TextMesh>());

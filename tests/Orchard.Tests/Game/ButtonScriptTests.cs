@@ -118,7 +118,6 @@ public class ButtonScriptTests
     public void AnimationPlayTakesOnlyTheExactWords(string word, string state)
     {
         var host = Buttons(SceneNames.Summer);
-        Runtime.Set(host.Context);
         host.Find("ColourPanel").GetComponent<AnimitionPlay>().AnimationPlay(word);
         Assert.Equal(state, Anim(host).CurrentState);
     }

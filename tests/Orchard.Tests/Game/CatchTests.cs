@@ -24,7 +24,6 @@ public class CatchTests
     // A fruit let go two units above the basket's mouth, falling under gravity.
     private static SceneObject Fall(HeadlessHost host, string name)
     {
-        Runtime.Set(host.Context);
         return SceneObject.Instantiate(MatchFixture.Thing(name, default, BodyKind.Dynamic),
             new System.Numerics.Vector3(0, MatchFixture.BasketY + 2, 0), 0, host.Find(ObjectNames.FruitHolder));
     }
@@ -157,7 +156,6 @@ public class CatchTests
     public void ABonusFruitCarriedByACrowGivesTheGiftWithoutScoring()
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
-        Runtime.Set(host.Context);
         var crow = SceneObject.Instantiate(new SceneObject(ObjectNames.Crow) { Tag = Tags.CrowParent }, default, 0, null);
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus", crow);
         host.Step(3);
@@ -284,7 +282,6 @@ public class CatchTests
     public void TheFiftiethCatchSinceTheWindStartedStopsIt()
     {
         var (host, basket) = Still(SceneNames.Autumn, Color.red, "RedBtn");
-        Runtime.Set(host.Context);
         Config.addlvl();
         Config.addlvl();
         Assert.True(Config.WindBool);
@@ -299,7 +296,6 @@ public class CatchTests
     public void DuringARainCloudEachCatchLowersTheOwedCountAndEveryThirdBringsAGoldApple()
     {
         var (host, basket) = Still(SceneNames.Spring, Color.yellow, null);
-        Runtime.Set(host.Context);
         while (Config.lvlnow < 4) Config.addlvl();
         for (var i = 0; i < 6; i++) MatchFixture.Catch(host, basket);
         Assert.Equal(54, MatchFixture.Int(host, ObjectNames.RankCount));

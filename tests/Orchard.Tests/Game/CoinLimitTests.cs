@@ -28,11 +28,7 @@ public class CoinLimitTests
         {
             host = new MatchFixture(SceneNames.Summer).Host();
             host.Store.SetInt(SaveKeys.CoinCount, int.MaxValue - 1);
-            pay = () =>
-            {
-                Runtime.Set(host.Context);
-                Config.addlvl();
-            };
+            pay = Config.addlvl;
         }
         else
         {

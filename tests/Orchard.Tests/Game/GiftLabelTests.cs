@@ -52,7 +52,6 @@ public class GiftLabelTests
         var (host, basket) = GiftCaught();
         var label = host.Find(ObjectNames.Blue);
         host.Step(10);
-        Runtime.Set(host.Context);
         SceneObject.Destroy(basket);
         host.Step();
         Assert.True(label.IsAlive);

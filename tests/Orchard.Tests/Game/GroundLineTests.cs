@@ -10,7 +10,6 @@ public class GroundLineTests
 {
     private static SceneObject OntoGround(HeadlessHost host, string name = "Fruit", string tag = "Untagged", SceneObject parent = null, bool noParent = false)
     {
-        Runtime.Set(host.Context);
         var t = MatchFixture.Thing(name, default, BodyKind.Kinematic);
         t.Tag = tag;
         var at = new Vector3(-3, MatchFixture.GroundY, 0);
@@ -66,7 +65,6 @@ public class GroundLineTests
         SceneObject parent = null;
         if (parentKind != "")
         {
-            Runtime.Set(host.Context);
             var p = new SceneObject(parentKind == "Bomb" ? "Bomb" : "Crow") { Tag = parentKind == "CrowParent" ? "CrowParent" : "Untagged" };
             parent = SceneObject.Instantiate(p, new Vector3(0, 20, 0), 0);
             parent.Name = p.Name;
@@ -92,7 +90,6 @@ public class GroundLineTests
     public void AReleasedHangingFruitFallsAndCountsWhenItLandsOnTheGround()
     {
         var host = new MatchFixture(SceneNames.Summer) { Fruit = 64 }.Host();
-        Runtime.Set(host.Context);
         HangingFruit.Release(63);
         var hanging = host.Find("HangingFruit").GetChild(1);
         Assert.Equal(BodyKind.Dynamic, hanging.GetComponent<Body2D>().bodyType);
@@ -109,7 +106,6 @@ public class GroundLineTests
         {
             Extra = s => MatchFixture.Thing("3", new Vector3(50, 5, 0), BodyKind.Kinematic, s.Roots.First(r => r.Name == "HangingFruit")),
         }.Host();
-        Runtime.Set(host.Context);
         HangingFruit.Release(62);
         var tree = host.Find("HangingFruit");
         Assert.Equal(BodyKind.Dynamic, tree.GetChild(2).GetComponent<Body2D>().bodyType);
@@ -120,11 +116,9 @@ public class GroundLineTests
     public void EndLessReleasesRecordTheNumberWhoeverCallsAndOtherScenesOnlyFromTheGround()
     {
         var host = new MatchFixture(SceneNames.EndLess).Host();
-        Runtime.Set(host.Context);
         HangingFruit.Release(47);
         Assert.Equal(3, WallTriggerDown.nowFruit);
         var summer = new MatchFixture(SceneNames.Summer).Host();
-        Runtime.Set(summer.Context);
         HangingFruit.Release(60);
         Assert.Equal(0, WallTriggerDown.nowFruit);
         HangingFruit.ReleaseFromGroundLine(60);

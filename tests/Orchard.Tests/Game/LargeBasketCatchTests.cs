@@ -45,7 +45,6 @@ public class LargeBasketCatchTests
 
     private static List<SceneObject> Baskets(HeadlessHost host)
     {
-        Runtime.Set(host.Context);
         var list = new List<SceneObject>();
         var first = host.Find(ObjectNames.Basket);
         if (first != null) list.Add(first);
@@ -59,7 +58,6 @@ public class LargeBasketCatchTests
 
     private static SceneObject Drop(Line line, float x)
     {
-        Runtime.Set(line.Host.Context);
         var template = line.Host.Context.Assets.Load<SceneObject>(AssetNames.Apple);
         return SceneObject.Instantiate(template, new Vector3(x, -2.4f, 0), 0, line.Host.Find(ObjectNames.Fruits));
     }

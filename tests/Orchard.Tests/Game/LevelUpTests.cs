@@ -12,7 +12,6 @@ public class LevelUpTests
     private static HeadlessHost Reach(string scene, int level)
     {
         var host = new MatchFixture(scene).Host();
-        Runtime.Set(host.Context);
         while (Config.lvlnow < level) Config.addlvl();
         return host;
     }
@@ -79,7 +78,6 @@ public class LevelUpTests
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
         if (stored.HasValue) host.Store.SetInt("CoinCount", stored.Value);
-        Runtime.Set(host.Context);
         Config.addlvl();
         Assert.Equal(expected, host.Store.GetInt("CoinCount", -1));
         Assert.Equal(1, Config.Coiner);
@@ -89,7 +87,6 @@ public class LevelUpTests
     public void RainCloudsOweTwoFewerCatchesEachTimeThenFourteenThenFifteen()
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
-        Runtime.Set(host.Context);
         var owed = new List<int>();
         while (owed.Count < 26)
         {

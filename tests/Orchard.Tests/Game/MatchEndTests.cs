@@ -88,7 +88,6 @@ public class MatchEndTests
         Assert.False(Pause(host, PausePanels.PauseMenu).activeSelf);
         Assert.Equal(scene != SceneNames.Spring, Config.SpringBool);
 
-        Runtime.Set(host.Context);
         host.Find(ObjectNames.LeftZone).GetComponent<LeftTrigger>().NoThanksSeason();
         host.Step();
         Assert.False(Pause(host, PausePanels.Offer).activeSelf);

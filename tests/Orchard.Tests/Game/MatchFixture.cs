@@ -224,7 +224,6 @@ public sealed class MatchFixture
     /// <summary>A new object under <paramref name="parent"/> (the fruit holder by default), overlapping the basket so the next physics step reports it.</summary>
     public static SceneObject DropInto(HeadlessHost host, SceneObject basket, string tag = "Untagged", string name = "Fruit", SceneObject parent = null)
     {
-        Runtime.Set(host.Context);
         var template = Thing(name, default, BodyKind.Kinematic);
         template.Tag = tag;
         var at = basket.Transform.position;

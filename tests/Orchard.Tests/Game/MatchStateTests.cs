@@ -9,7 +9,6 @@ public class MatchStateTests
     public void ANewSceneResetsTheMatchButKeepsTheChosenColour()
     {
         var spring = new MatchFixture(SceneNames.Spring).Host();
-        Runtime.Set(spring.Context);
         for (var i = 0; i < 5; i++) Config.addlvl();
         Config.ScoreChangeLvl = 999;
         spring.Find(ObjectNames.Basket);

@@ -18,7 +18,6 @@ public class RainCloudTests
 
     private static void StartEpisode(HeadlessHost host)
     {
-        Runtime.Set(host.Context);
         while (Config.lvlnow + 1 < Config.RainLoad) Config.addlvl();
         Config.addlvl();
         Assert.True(Config.TimeBool);
@@ -110,7 +109,6 @@ public class RainCloudTests
     public void OutsideSpringNothingRuns()
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        Runtime.Set(host.Context);
         for (var i = 0; i < 10; i++) Config.addlvl();
         host.Step(5);
         Assert.False(Config.TimeBool);

@@ -9,7 +9,6 @@ public class RecyclingTests
 {
     private static SceneObject IntoZone(HeadlessHost host, string name, string tag = "Untagged")
     {
-        Runtime.Set(host.Context);
         var t = MatchFixture.Thing(name, default, BodyKind.Kinematic);
         t.Tag = tag;
         var o = SceneObject.Instantiate(t, new Vector3(MatchFixture.RecycleX, MatchFixture.BasketY, 0), 0, host.Find(ObjectNames.FruitHolder));
@@ -138,7 +137,6 @@ public class RecyclingTests
         var host = new MatchFixture(endless ? SceneNames.EndLess : SceneNames.Summer).Host();
         Basket.score = 640;
         host.TimeScale = 0;
-        Runtime.Set(host.Context);
         var zone = host.Find(ObjectNames.LeftZone).GetComponent<LeftTrigger>();
         host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.Offer).SetActive(true);
         if (endless) zone.NoThanksEndLess();

@@ -18,7 +18,6 @@ public class FruitApartTests
     {
         var host = Start(scene, seenGuides: true, actives: 1);
         host.Step(30);
-        Runtime.Set(host.Context);
         var template = host.Context.Assets.Load<SceneObject>(kind);
         var made = new List<SceneObject>();
         for (var i = 0; i < 6; i++) made.Add(SceneObject.Instantiate(template, host.Find(ObjectNames.Fruits)));

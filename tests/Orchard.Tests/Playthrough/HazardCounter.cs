@@ -23,7 +23,6 @@ public sealed class HazardCounter
 
     public void Observe(GameContext ctx)
     {
-        Runtime.Set(ctx);
         if (ctx.Pool.LiveCount > 0)
         {
             foreach (var o in ctx.Pool.Holder.Children)

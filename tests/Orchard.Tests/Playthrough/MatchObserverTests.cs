@@ -25,7 +25,6 @@ public class MatchObserverTests
             match.Observe();
         }
         var missed = match.Misses;
-        Runtime.Set(host.Context);
         var fruit = SceneObject.Instantiate(host.Context.Assets.Load<SceneObject>(AssetNames.Apple), host.Find(ObjectNames.Fruits));
         host.Step();
         match.Observe();

@@ -17,7 +17,6 @@ public static class FaultHost
         ButtonScript.ButtonNameString = null;
         ADManager.AdBool = false;
         ADManager.addcoinreward = false;
-        Manager._instance = null;
         var host = new HeadlessHost(OrchardContent.Install, seed, ads: ads);
         host.Store.SetInt(SaveKeys.actives, 4);
         foreach (var key in new[] { SaveKeys.guidance, SaveKeys.Line, SaveKeys.Pref, SaveKeys.WinterLine, SaveKeys.EndLine })
@@ -42,7 +41,6 @@ public static class FaultHost
 
     public static MatchState State(HeadlessHost host)
     {
-        Runtime.Set(host.Context);
         return MatchObserver.State;
     }
 

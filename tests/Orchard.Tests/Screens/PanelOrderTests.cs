@@ -10,7 +10,6 @@ public class PanelOrderTests
 {
     private static bool Shown(HeadlessHost host, string name)
     {
-        Runtime.Set(host.Context);
         return UiInput.IsShown(host.Find(name));
     }
 

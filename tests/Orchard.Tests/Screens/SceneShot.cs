@@ -58,7 +58,6 @@ public sealed class SceneShot : IDisposable
     public void Save(HeadlessHost host, string path)
     {
         Open();
-        Runtime.Set(host.Context);
         var log = new GameLog { ToStandardError = false };
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

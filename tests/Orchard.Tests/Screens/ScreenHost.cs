@@ -18,7 +18,6 @@ public static class ScreenHost
         ButtonScript.ButtonNameString = null;
         ADManager.AdBool = false;
         ADManager.addcoinreward = false;
-        Manager._instance = null;
         var host = new HeadlessHost(OrchardContent.Install, 1);
         if (seenGuides)
             foreach (var key in GuideKeys) host.Store.SetInt(key, GuideSteps.Done);

@@ -19,7 +19,6 @@ public class ShopFirstFrameTests
     {
         ButtonScript.ButtonNameString = null;
         ADManager.addcoinreward = false;
-        Manager._instance = null;
         CoinScript.CoinCount = balanceInMemory;
         var host = new HeadlessHost(OrchardContent.Install, 1);
         foreach (var key in ScreenHost.GuideKeys) host.Store.SetInt(key, GuideSteps.Done);

@@ -83,7 +83,6 @@ public sealed class SoakRun
         Player.Target = null;
         for (var f = 0; f < MenuFrames; f++)
         {
-            Runtime.Set(Host.Context);
             if (Player.AtMenu) return;
             Tick();
         }
@@ -169,6 +168,5 @@ public sealed class SoakRun
         ButtonScript.ButtonNameString = null;
         ADManager.AdBool = false;
         ADManager.addcoinreward = false;
-        Manager._instance = null;
     }
 }
