@@ -21,10 +21,10 @@ public static class OrchardContent
         var templates = TemplateLibrary.Install(ctx);
         ctx.Scenes.Register(SceneNames.Boot, Menu.BootScene.Build);
         ctx.Scenes.Register(SceneNames.First, FirstScene.Build);
-        foreach (var season in Enum.GetValues<Season>())
+        foreach (var row in SeasonTable.Rows)
         {
-            var s = season;
-            ctx.Scenes.Register(s.ToString(), scene => PlayableSceneBuilder.Build(scene, s, templates));
+            var r = row;
+            ctx.Scenes.Register(r.SceneName, scene => PlayableSceneBuilder.Build(scene, r, templates));
         }
         Assets.Register(ctx.Assets);
         // The player spends a moment at the menu before the first match: long enough to make what matches share.
@@ -37,7 +37,7 @@ public static class OrchardContent
     private static string[] BuildSceneList()
     {
         var names = new List<string> { SceneNames.Boot, SceneNames.First };
-        foreach (var season in Enum.GetValues<Season>()) names.Add(season.ToString());
+        foreach (var row in SeasonTable.Rows) names.Add(row.SceneName);
         return names.ToArray();
     }
 }

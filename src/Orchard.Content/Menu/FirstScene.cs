@@ -76,14 +76,14 @@ public static class FirstScene
         var close = RoundButton(card, ObjectNames.CloseSeasons, "IconClose", Palette.Berry, 275, 445, 88);
         close.onClick.Bind(startUp, nameof(StartUp.CloseGame));
 
-        var spring = SeasonButton(card, ObjectNames.SpringBtn, "Spring", "8000", "IconBlossom", -145, 250, true);
+        var spring = SeasonButton(card, ObjectNames.SpringBtn, SceneNames.Spring, Score(SeasonTable.Spring), "IconBlossom", -145, 250, true);
         spring.onClick.Bind(startUp, nameof(StartUp.SpringFunc));
         spring.focusFirst = true;
-        var summer = SeasonButton(card, ObjectNames.SummerBtn, "Summer", "15000", "IconSun", 145, 250, false);
+        var summer = SeasonButton(card, ObjectNames.SummerBtn, SceneNames.Summer, Score(SeasonTable.Summer), "IconSun", 145, 250, false);
         summer.onClick.Bind(startUp, nameof(StartUp.SummerFunc));
-        var autumn = SeasonButton(card, ObjectNames.AutumnBtn, "Autumn", "25000", "IconAutumnLeaf", -145, 50, false);
+        var autumn = SeasonButton(card, ObjectNames.AutumnBtn, SceneNames.Autumn, Score(SeasonTable.Autumn), "IconAutumnLeaf", -145, 50, false);
         autumn.onClick.Bind(startUp, nameof(StartUp.AutumnFunc));
-        var winter = SeasonButton(card, ObjectNames.WinterBtn, "Winter", "40000", "IconSnowflake", 145, 50, false);
+        var winter = SeasonButton(card, ObjectNames.WinterBtn, SceneNames.Winter, Score(SeasonTable.Winter), "IconSnowflake", 145, 50, false);
         winter.onClick.Bind(startUp, nameof(StartUp.WinterFunc));
         var final = FinalButton(card);
         final.onClick.Bind(startUp, nameof(StartUp.FinalFunc));
@@ -91,9 +91,9 @@ public static class FirstScene
 
         // A locked season says what opens it, over the hint.
         var locked = Toast.Build(card, "LockedNotice", 0, -235, 590, 64, Palette.Plum);
-        summer.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 8000 in Spring to open Summer");
-        autumn.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 15000 in Summer to open Autumn");
-        winter.onDisabledClick.Bind(locked, nameof(Toast.Show), "Score 25000 in Autumn to open Winter");
+        summer.onDisabledClick.Bind(locked, nameof(Toast.Show), Opens(SeasonTable.Spring, SeasonTable.Summer));
+        autumn.onDisabledClick.Bind(locked, nameof(Toast.Show), Opens(SeasonTable.Summer, SeasonTable.Autumn));
+        winter.onDisabledClick.Bind(locked, nameof(Toast.Show), Opens(SeasonTable.Autumn, SeasonTable.Winter));
         final.onDisabledClick.Bind(locked, nameof(Toast.Show), "Clear all four seasons to open the treasure");
 
         var endless = Button(card, ObjectNames.EndLessBtn, "ENDLESS", "IconFruit", Palette.Plum, 0, -350, 560, 130, fontSize: 54);
@@ -106,6 +106,12 @@ public static class FirstScene
     /// face pure blue and its goal black, so the goal sits on a light tag, and the season's emblem, drawn in its own
     /// colours, shows between the two; both ride under the name so they draw before the lock and the goal.
     /// </summary>
+    private static string Score(SeasonRow row) => Numbers.Int(row.ClearScore);
+
+    /// <summary>What a locked season's button says: the clear of the season before opens it.</summary>
+    private static string Opens(SeasonRow before, SeasonRow row) =>
+        "Score " + Score(before) + " in " + before.SceneName + " to open " + row.SceneName;
+
     private static Button SeasonButton(SceneObject card, string name, string season, string goal, string emblem, float x, float y, bool open)
     {
         var b = Button(card, name, null, null, open ? Color.blue : Locked, x, y, 270, 180);

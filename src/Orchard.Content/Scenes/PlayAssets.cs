@@ -33,10 +33,10 @@ public static class PlayAssets
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    /// <summary>Makes everything the scene of <paramref name="season"/> uses, side by side; what is made already costs a look-up.</summary>
-    public static void MakeAhead(Season season, TemplateLibrary templates)
+    /// <summary>Makes everything the playable scene uses, side by side; what is made already costs a look-up.</summary>
+    public static void MakeAhead(string scene, TemplateLibrary templates)
     {
-        var art = SeasonArt.For(season);
+        var art = SeasonArt.For(scene);
         var shared = MakeSharedInBackground(templates);
         Parallel.Invoke(() => SpriteLibrary.Get(art.Background), () => SpriteLibrary.Get(art.Tree));
         shared.GetAwaiter().GetResult();

@@ -3,14 +3,14 @@ namespace Orchard.Content.Scenes;
 /// <summary>What the world part of a playable scene hands to its UI part while the scene is built.</summary>
 public sealed class PlayableRefs
 {
-    public PlayableRefs(Season season) => Season = season;
+    public PlayableRefs(SeasonRow row) => Row = row;
 
-    public Season Season { get; }
+    public SeasonRow Row { get; }
 
     /// <summary>The templates of the game the scene is built for.</summary>
     public Templates.TemplateLibrary Templates { get; init; }
 
-    public string SceneName => Season.ToString();
+    public string SceneName => Row.SceneName;
 
     public Config Config { get; set; }
     public Manager Manager { get; set; }
@@ -28,7 +28,4 @@ public sealed class PlayableRefs
     public TextMesh FruitCount { get; set; }
     public TextMesh Rank { get; set; }
     public TextMesh Level { get; set; }
-
-    /// <summary>The tree's starting stock (the text of "FruitCount" at start): 65 in the seasons, 55 in "EndLess".</summary>
-    public int StartStock { get; set; }
 }

@@ -5,10 +5,10 @@ namespace Orchard.Content.Scenes;
 /// <summary>Builds "Spring", "Summer", "Autumn", "Winter" and "EndLess": one layout, with each season's differences.</summary>
 public static class PlayableSceneBuilder
 {
-    public static void Build(Scene scene, Season season, TemplateLibrary templates)
+    public static void Build(Scene scene, SeasonRow row, TemplateLibrary templates)
     {
-        PlayAssets.MakeAhead(season, templates);
-        var refs = new PlayableRefs(season) { Templates = templates };
+        PlayAssets.MakeAhead(row.SceneName, templates);
+        var refs = new PlayableRefs(row) { Templates = templates };
         World.PlayableWorld.Build(scene, refs);
         Ui.PlayableUi.Build(scene, refs);
         // The music plays in a match however it was reached: from the menu its player is kept, and this copy

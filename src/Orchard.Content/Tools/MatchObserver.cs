@@ -87,7 +87,7 @@ public sealed class MatchObserver
     // caught fruit this far left: spoilt baskets and bombs meet fruit where they fall).
     private const float RecyclingEdge = -2.3f;
 
-    public static bool IsPlayable(string scene) => Array.IndexOf(SceneNames.Playable, scene) >= 0;
+    public static bool IsPlayable(string scene) => SeasonTable.TryFind(scene, out _);
 
     public static int Score => IntText(MatchObjects.Current?.Rank);
 

@@ -1,4 +1,3 @@
-using Orchard.Content.Scenes;
 using static Orchard.Content.Ui.UiKit;
 
 namespace Orchard.Content.Ui;
@@ -24,7 +23,7 @@ public static class ColourButtons
         Picture(panel, "Back", "UiPanel", new Color(0.34f, 0.22f, 0.12f, 0.8f), 0, 0, 712, 146);
         Glow(panel, "RedGlow", -ButtonX);
         Glow(panel, "GreenGlow", ButtonX);
-        var winter = facts.Season == Season.Winter;
+        var winter = facts.SceneName == SceneNames.Winter;
         var red = Colour(panel, "RedBtn", "RED", Palette.Berry, -ButtonX, winter ? "for green baskets" : null);
         var green = Colour(panel, "GreenBtn", "GREEN", Palette.Leaf, ButtonX, winter ? "for red baskets" : null);
         // Each shows the mark of the baskets it catches: in Winter the other colour's.
@@ -34,7 +33,7 @@ public static class ColourButtons
         red.onClick.BindWithButton(script, nameof(ButtonScript.ButtonName), red);
         green.onClick.BindWithButton(script, nameof(ButtonScript.ButtonName), green);
 
-        var spring = facts.Season == Season.Spring;
+        var spring = facts.SceneName == SceneNames.Spring;
         if (spring)
         {
             // No colour rule here: a press only flashes the purple band.

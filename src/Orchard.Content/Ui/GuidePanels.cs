@@ -1,4 +1,3 @@
-using Orchard.Content.Scenes;
 using static Orchard.Content.Ui.UiKit;
 
 namespace Orchard.Content.Ui;
@@ -33,9 +32,9 @@ public static class GuidePanels
 
         Behaviour script;
         Step[] steps;
-        switch (facts.Season)
+        switch (facts.SceneName)
         {
-            case Season.Spring:
+            case SceneNames.Spring:
                 script = holder.AddComponent(new GuideScript());
                 steps =
                 [
@@ -44,15 +43,15 @@ public static class GuidePanels
                         "LET'S PLAY", Palette.Leaf, nameof(GuideScript.DisableGuide)),
                 ];
                 break;
-            case Season.Summer:
+            case SceneNames.Summer:
                 script = holder.AddComponent(new SummerGuide());
                 steps = ColourSteps(colours, "Switch colours as the baskets\npass, and don't let fruit\nhit the ground!");
                 break;
-            case Season.Autumn:
+            case SceneNames.Autumn:
                 script = holder.AddComponent(new RedGreenScript());
                 steps = ColourSteps(colours, "The autumn wind blows falling\nfruit sideways - watch\nwhere it lands!");
                 break;
-            case Season.Winter:
+            case SceneNames.Winter:
                 script = holder.AddComponent(new WinterGuid());
                 steps =
                 [

@@ -102,11 +102,11 @@ public static class Hud
         bar.minValue = 0;
         bar.maxValue = 1;
         bar.value = 1;
-        var span = Numbers.Int(SeasonFacts.StockMargin);
+        var span = Numbers.Int(facts.StartStock - facts.HealthFloor);
         var text = Label(o, "Count", span + " / " + span, 24, Color.white, 22, 0, 236, 40);
         o.AddComponent(new HealthFruits
         {
-            sliderBar = bar, loadingText = text, MinValue = facts.StockFloor, HighValue = facts.StartStock,
+            sliderBar = bar, loadingText = text, MinValue = facts.HealthFloor, HighValue = facts.StartStock,
         });
     }
 

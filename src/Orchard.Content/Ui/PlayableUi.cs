@@ -5,7 +5,7 @@ public static class PlayableUi
 {
     public static void Build(Scene scene, Scenes.PlayableRefs refs)
     {
-        var facts = SeasonFacts.For(refs.Season);
+        var facts = SeasonFacts.For(refs.SceneName);
         var ads = scene.Create(ObjectNames.ADManager).AddComponent(new ADManager());
         scene.Create(ObjectNames.BackScript).AddComponent(new BackScript());
 

@@ -1,4 +1,3 @@
-using Orchard.Content.Scenes;
 using static Orchard.Content.Ui.UiKit;
 
 namespace Orchard.Content.Ui;
@@ -24,7 +23,7 @@ public static class SeasonEndPanels
         Picture(card, "StarL", "IconStar", Palette.Gold, -150, 90, 90, 90);
         Picture(card, "Star", "IconStar", Palette.Gold, 0, 110, 120, 120);
         Picture(card, "StarR", "IconStar", Palette.Gold, 150, 90, 90, 90);
-        var next = NextOf(facts.Season);
+        var next = NextOf(facts.Row);
         var open = next == null ? "" : next + " is open now!";
         Label(card, "Open", open, 32, Palette.Ink, 0, 0, 520, 46, outline: Palette.NoOutline);
         if (facts.Bonus > 0)
@@ -50,19 +49,19 @@ public static class SeasonEndPanels
         Picture(card, "Chest", "IconTreasure", Color.white, 0, 120, 250, 250);
         Label(card, "Text", "You have cleared all four seasons\nand found the orchard's treasure!", 32, Palette.Ink, 0, -60, 520, 110,
             outline: Palette.NoOutline);
-        Label(card, "Bonus", "+" + Numbers.Int(SeasonFacts.For(Season.Winter).Bonus), 52, Palette.Orange, -20, -160, 220, 70,
+        Label(card, "Bonus", "+" + Numbers.Int(SeasonTable.Winter.Bonus), 52, Palette.Orange, -20, -160, 220, 70,
             outline: Palette.NoOutline);
         Picture(card, "Coin", "IconCoin", Color.white, 110, -160, 60, 60);
         var home = Button(card, "TreasureHome", "MENU", "IconHome", Palette.Sky, 0, -270, 300, 96);
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
     }
 
-    /// <summary>The season the clear opens, by its shown name; none after Winter or in the endless scene.</summary>
-    private static string NextOf(Season s) => s switch
+    /// <summary>The season the clear opens, the next in the table; none after Winter or in the endless scene.</summary>
+    private static string NextOf(SeasonRow row)
     {
-        Season.Spring => "Summer",
-        Season.Summer => "Autumn",
-        Season.Autumn => "Winter",
-        _ => null,
-    };
+        var rows = SeasonTable.Rows;
+        for (var i = 0; i + 1 < rows.Count; i++)
+            if (rows[i] == row && !row.IsEndless && !rows[i + 1].IsEndless) return rows[i + 1].SceneName;
+        return null;
+    }
 }

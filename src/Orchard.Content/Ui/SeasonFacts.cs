@@ -1,23 +1,19 @@
-using Orchard.Content.Scenes;
-
 namespace Orchard.Content.Ui;
 
-/// <summary>What the panels of a playable scene say about it: its clear score, bonus and the tree's starting stock.</summary>
-public readonly record struct SeasonFacts(Season Season, string Title, int ClearScore, int Bonus, int StartStock)
+/// <summary>What the panels of a playable scene say about it: its row of the season table, under the name it shows.</summary>
+public readonly record struct SeasonFacts(SeasonRow Row, string Title)
 {
-    /// <summary>How far the stock may fall before the tree counts as bare.</summary>
-    public const int StockMargin = World.TreeBuilder.HangingCount;
+    public string SceneName => Row.SceneName;
+    public bool IsEndless => Row.IsEndless;
+    public int ClearScore => Row.ClearScore;
+    public int Bonus => Row.Bonus;
+    public int StartStock => Row.StartStock;
+    public int HealthFloor => Row.HealthFloor;
 
-    public bool IsEndless => Season == Season.EndLess;
-
-    public int StockFloor => StartStock - StockMargin;
-
-    public static SeasonFacts For(Season season) => season switch
+    /// <summary>A season shows its scene's name; the endless scene shows "Endless".</summary>
+    public static SeasonFacts For(string scene)
     {
-        Season.Spring => new(season, "Spring", 8000, 500, 65),
-        Season.Summer => new(season, "Summer", 15000, 1000, 65),
-        Season.Autumn => new(season, "Autumn", 25000, 2000, 65),
-        Season.Winter => new(season, "Winter", 40000, 5000, 65),
-        _ => new(season, "Endless", 0, 0, 55),
-    };
+        var row = SeasonTable.For(scene);
+        return new(row, row.IsEndless ? "Endless" : row.SceneName);
+    }
 }

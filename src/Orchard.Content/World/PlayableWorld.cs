@@ -8,10 +8,9 @@ public static class PlayableWorld
 {
     public static void Build(Scene scene, PlayableRefs refs)
     {
-        var season = refs.Season;
+        var season = refs.SceneName;
         var art = SeasonArt.For(season);
         scene.SortingLayers = SortingLayers.Default;
-        refs.StartStock = art.StartStock;
 
         refs.Camera = Camera(scene);
         Background(scene, art);
@@ -19,18 +18,18 @@ public static class PlayableWorld
 
         refs.Rank = WorldTexts.Rank(scene);
         refs.Level = WorldTexts.Level(scene);
-        refs.FruitCount = WorldTexts.FruitCount(scene, art.StartStock);
+        refs.FruitCount = WorldTexts.FruitCount(scene, refs.Row.StartStock);
         WeatherBuilder.RankFire(scene);
 
         TextMesh cloudTimer = null;
-        if (season == Season.Spring)
+        if (season == SceneNames.Spring)
         {
             WeatherBuilder.Cloud(scene, out cloudTimer);
             WeatherBuilder.Petals(scene);
         }
-        if (season == Season.Winter) WeatherBuilder.Snow(scene);
+        if (season == SceneNames.Winter) WeatherBuilder.Snow(scene);
 
-        refs.FruitHolder = TreeBuilder.FruitHolder(scene, season == Season.EndLess ? TreeBuilder.StartFruitEndless : TreeBuilder.StartFruit);
+        refs.FruitHolder = TreeBuilder.FruitHolder(scene, season == SceneNames.EndLess ? TreeBuilder.StartFruitEndless : TreeBuilder.StartFruit);
         if (art.HasHangingFruit) refs.HangingFruit = TreeBuilder.HangingFruit(scene);
 
         var basket = BasketTemplate.Build(art.BasketColour);
@@ -40,7 +39,7 @@ public static class PlayableWorld
         refs.LeftTrigger = ZoneBuilder.Recycling(scene);
         ZoneBuilder.Ground(scene);
         ZoneBuilder.Removal(scene);
-        SceneObject wind = season == Season.Autumn ? ZoneBuilder.Wind(scene) : null;
+        SceneObject wind = season == SceneNames.Autumn ? ZoneBuilder.Wind(scene) : null;
 
         var config = scene.Create("Config");
         refs.Config = config.AddComponent(new Config { CircelText = cloudTimer });

@@ -1,16 +1,14 @@
-using Orchard.Content.Scenes;
-
 namespace Orchard.Content.World;
 
 /// <summary>What differs between the playable scenes' worlds.</summary>
-public readonly record struct SeasonArt(string Background, string Tree, int StartStock, Color BasketColour, bool HasHangingFruit)
+public readonly record struct SeasonArt(string Background, string Tree, Color BasketColour, bool HasHangingFruit)
 {
-    public static SeasonArt For(Season season) => season switch
+    public static SeasonArt For(string scene) => scene switch
     {
-        Season.Spring => new("BgSpring", "TreeSpring", 65, Color.yellow, false),
-        Season.Summer => new("BgSummer", "TreeSummer", 65, Color.red, true),
-        Season.Autumn => new("BgAutumn", "TreeAutumn", 65, Color.red, true),
-        Season.Winter => new("BgWinter", "TreeWinter", 65, Color.red, true),
-        _ => new("BgEndless", "TreeEndless", 55, Color.red, true),
+        SceneNames.Spring => new("BgSpring", "TreeSpring", Color.yellow, false),
+        SceneNames.Summer => new("BgSummer", "TreeSummer", Color.red, true),
+        SceneNames.Autumn => new("BgAutumn", "TreeAutumn", Color.red, true),
+        SceneNames.Winter => new("BgWinter", "TreeWinter", Color.red, true),
+        _ => new("BgEndless", "TreeEndless", Color.red, true),
     };
 }

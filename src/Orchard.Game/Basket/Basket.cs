@@ -141,20 +141,25 @@ public class Basket : Behaviour
     {
         var coins = Store.GetInt(SaveKeys.CoinCount, 0);
         var a = Store.GetInt(SaveKeys.actives, 0);
-        var cleared = ClearRow(scene, SceneNames.Spring, 8000, 0, 500, SceneCanvas, a, ref coins)
-                      | ClearRow(scene, SceneNames.Summer, 15000, 1, 1000, SceneCanvas, a, ref coins)
-                      | ClearRow(scene, SceneNames.Autumn, 25000, 2, 2000, SceneCanvas, a, ref coins)
-                      | ClearRow(scene, SceneNames.Winter, 40000, 3, 5000, TreasurePanel?.GetChild(ClearPanels.Index), a, ref coins);
+        var cleared = false;
+        var rows = SeasonTable.Rows;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (row.IsEndless) continue;
+            var panel = row.SceneName == SceneNames.Winter ? TreasurePanel?.GetChild(ClearPanels.Index) : SceneCanvas;
+            cleared |= ClearRow(scene, row, panel, a, ref coins);
+        }
         if (cleared) StopPlay();
     }
 
-    private static bool ClearRow(string scene, string row, int atLeast, int required, int bonus, SceneObject panel, int a, ref int coins)
+    private static bool ClearRow(string scene, SeasonRow row, SceneObject panel, int a, ref int coins)
     {
-        if (scene != row || score < atLeast) return false;
-        if (a == required)
+        if (scene != row.SceneName || score < row.ClearScore) return false;
+        if (a == row.RequiredActives)
         {
-            Store.SetInt(SaveKeys.actives, required + 1);
-            coins = Numbers.SaturatingAdd(coins, bonus);
+            Store.SetInt(SaveKeys.actives, row.RequiredActives + 1);
+            coins = Numbers.SaturatingAdd(coins, row.Bonus);
         }
         Store.SetInt(SaveKeys.CoinCount, coins);
         panel?.SetActive(true);

@@ -39,13 +39,14 @@ public class StartUp : Behaviour
     protected override void Update()
     {
         actives = Store.GetInt(SaveKeys.actives, 0);
-        if (actives < 1) return;
+        if (actives < SeasonTable.Summer.RequiredActives) return;
         Unlock(SummerBtn, true);
-        if (actives < 2) return;
+        if (actives < SeasonTable.Autumn.RequiredActives) return;
         Unlock(AutumnBtn, true);
-        if (actives < 3) return;
+        if (actives < SeasonTable.Winter.RequiredActives) return;
         Unlock(WinterBtn, true);
-        if (actives < 4) return;
+        // The treasure opens once Winter, the last season, is cleared too.
+        if (actives < SeasonTable.Winter.RequiredActives + 1) return;
         Unlock(Final, false);
     }
 
@@ -84,24 +85,24 @@ public class StartUp : Behaviour
 
     public void SummerFunc()
     {
-        if (actives > 0) StartCoroutine(LoadNewScene(SceneNames.Summer));
+        if (actives >= SeasonTable.Summer.RequiredActives) StartCoroutine(LoadNewScene(SceneNames.Summer));
     }
 
     public void AutumnFunc()
     {
-        if (actives > 1) StartCoroutine(LoadNewScene(SceneNames.Autumn));
+        if (actives >= SeasonTable.Autumn.RequiredActives) StartCoroutine(LoadNewScene(SceneNames.Autumn));
     }
 
     public void WinterFunc()
     {
-        if (actives > 2) StartCoroutine(LoadNewScene(SceneNames.Winter));
+        if (actives >= SeasonTable.Winter.RequiredActives) StartCoroutine(LoadNewScene(SceneNames.Winter));
     }
 
     public void EndLessFunc() => StartCoroutine(LoadNewScene(SceneNames.EndLess));
 
     public void FinalFunc()
     {
-        if (actives > 3) TreasurePanel?.SetActive(true);
+        if (actives > SeasonTable.Winter.RequiredActives) TreasurePanel?.SetActive(true);
     }
 
     public void BestAnimFunc() => PanelAnim?.Play(AnimationNames.BestAnim);

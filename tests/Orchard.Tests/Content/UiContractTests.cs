@@ -12,7 +12,7 @@ namespace Orchard.Tests.Content;
 /// <summary>The playable scenes' canvases hold what the game looks up, and a player can reach what they should.</summary>
 public class UiContractTests
 {
-    public static TheoryData<string> Playable => new() { "Spring", "Summer", "Autumn", "Winter", "EndLess" };
+    public static TheoryData<string> Playable => PlayableScenes.All();
 
     private static HeadlessHost Load(string scene)
     {

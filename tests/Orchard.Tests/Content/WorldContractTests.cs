@@ -13,7 +13,7 @@ namespace Orchard.Tests.Content;
 
 public class WorldContractTests
 {
-    public static TheoryData<string> Playable() => new() { "Spring", "Summer", "Autumn", "Winter", "EndLess" };
+    public static TheoryData<string> Playable() => PlayableScenes.All();
 
     private static HeadlessHost Load(string scene)
     {

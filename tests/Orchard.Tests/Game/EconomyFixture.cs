@@ -32,7 +32,7 @@ public sealed class EconomyFixture
             var apple = new SceneObject("GiftApple");
             apple.Transform.localPosition = new System.Numerics.Vector3(0.5f, 1.5f, 0);
             ctx.Assets.Register(AssetNames.GiftApple, apple);
-            foreach (var name in SceneNames.Playable) ctx.Scenes.Register(name, Build);
+            foreach (var row in SeasonTable.Rows) ctx.Scenes.Register(row.SceneName, Build);
         });
     }
 

@@ -8,7 +8,7 @@ namespace Orchard.Tests.Screens;
 /// <summary>A new player's first match: reading the opening guide costs nothing, and every guide step closes.</summary>
 public class FirstMatchTests
 {
-    public static TheoryData<string> Playable => new() { "Spring", "Summer", "Autumn", "Winter", "EndLess" };
+    public static TheoryData<string> Playable => PlayableScenes.All();
 
     private static int FallingFruit(HeadlessHost host)
     {

@@ -32,14 +32,15 @@ public class SoakTests
         var run = new SoakRun(seed: 11);
         run.BackToMenu();
         for (var v = 0; v < Visits; v++)
-            foreach (var scene in SceneNames.Playable)
-                run.Visit(scene, perVisit);
+            foreach (var row in SeasonTable.Rows)
+                run.Visit(row.SceneName, perVisit);
 
         Assert.Empty(run.Host.Log.Errors);
         Assert.Empty(run.KeyFaults);
 
-        foreach (var scene in SceneNames.Playable)
+        foreach (var row in SeasonTable.Rows)
         {
+            var scene = row.SceneName;
             var fresh = run.FreshCounts[scene];
             var counts = run.ObjectCounts[scene];
             Assert.True(counts.Count >= Visits * (int)(perVisit / 60), $"{scene}: {counts.Count} samples");

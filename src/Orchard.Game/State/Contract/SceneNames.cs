@@ -10,6 +10,4 @@ public static class SceneNames
     public const string Autumn = "Autumn";
     public const string Winter = "Winter";
     public const string EndLess = "EndLess";
-
-    public static readonly string[] Playable = { Spring, Summer, Autumn, Winter, EndLess };
 }
