@@ -12,7 +12,7 @@ public class HostContextTests
     private static HeadlessHost Named(string scene) => EngineFixture.Host((scene, s => s.Create("in" + scene))).Load(scene);
 
     [Fact]
-    public void TheHostLastRunOwnsTheContextAndWorkItStartsSeesTheSameHost()
+    public async Task TheHostLastRunOwnsTheContextAndWorkItStartsSeesTheSameHost()
     {
         var a = Named("A");
         var b = Named("B");
@@ -21,7 +21,7 @@ public class HostContextTests
         a.Step();
         Assert.Same(a.Context, Runtime.Current);
         Assert.Equal("A", Scenes.ActiveName);
-        Assert.Equal("A", Task.Run(() => Scenes.ActiveName).GetAwaiter().GetResult());
+        Assert.Equal("A", await Task.Run(() => Scenes.ActiveName));
         var seen = new string[4];
         Parallel.For(0, seen.Length, i => seen[i] = Scenes.ActiveName);
         Assert.All(seen, name => Assert.Equal("A", name));
@@ -31,7 +31,7 @@ public class HostContextTests
     }
 
     [Fact]
-    public void HostsRunningSideBySideOnTwoThreadsEachSeeTheirOwn()
+    public async Task HostsRunningSideBySideOnTwoThreadsEachSeeTheirOwn()
     {
         using var bothMade = new Barrier(2);
         string Run(string scene)
@@ -48,14 +48,14 @@ public class HostContextTests
         }
         var left = Task.Run(() => Run("L"));
         var right = Task.Run(() => Run("R"));
-        Assert.Equal("L: 0 frames saw another host", left.GetAwaiter().GetResult());
-        Assert.Equal("R: 0 frames saw another host", right.GetAwaiter().GetResult());
+        Assert.Equal("L: 0 frames saw another host", await left);
+        Assert.Equal("R: 0 frames saw another host", await right);
     }
 
     [Fact]
-    public void AHostMadeOnAWorkerIsCurrentWhereItIsRunNotWhereItWasAskedFor()
+    public async Task AHostMadeOnAWorkerIsCurrentWhereItIsRunNotWhereItWasAskedFor()
     {
-        var host = Task.Run(() => Named("W")).GetAwaiter().GetResult();
+        var host = await Task.Run(() => Named("W"));
         Assert.False(Runtime.HasCurrent && Runtime.Current == host.Context);
 
         host.Enter();
