@@ -1,7 +1,11 @@
+using Orchard.Content.Tools;
 using Orchard.Engine.Ads;
+using Orchard.Engine.Core;
 using Orchard.Engine.Input;
+using Orchard.Engine.Services;
+using Orchard.Game;
 
-namespace Orchard.Content.Tools;
+namespace Orchard.Tests.Soak;
 
 /// <summary>
 /// A restless player for long unattended runs: it goes through the menu into <see cref="Target"/> and plays there,
