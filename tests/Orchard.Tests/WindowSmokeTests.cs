@@ -156,4 +156,59 @@ public class WindowSmokeTests
             Directory.Delete(Path.GetDirectoryName(path), recursive: true);
         }
     }
+
+    [DisplayFact]
+    public void TheWorldDrawsByTheActiveScenesOwnLayerOrder()
+    {
+        var sprite = TestSprite();
+        // The red disc drawn untinted, and under a cyan tint (dark), on the same spot; the first one made sits on
+        // "Upper", so only the layers can bring it over the other.
+        Orchard.Engine.Core.HeadlessHost Host(params string[] layers) =>
+            new Orchard.Engine.Core.HeadlessHost(ctx => ctx.Scenes.Register("Probe", scene =>
+            {
+                scene.SortingLayers = new SortingLayers(layers);
+                var cam = scene.Create("Main Camera");
+                cam.Tag = "MainCamera";
+                cam.AddComponent(new Camera { orthographicSize = 5f });
+                scene.Create("Red").AddComponent(new SpriteRenderer { sprite = sprite, sortingLayerName = "Upper" });
+                scene.Create("Dark").AddComponent(new SpriteRenderer
+                {
+                    sprite = sprite, sortingLayerName = "Lower", color = new Orchard.Engine.Rendering.Color(0, 1, 1, 1),
+                });
+            })).Load("Probe");
+
+        Assert.True(DisplayCheck.TryOpenWindow(180, 320, "Orchard test", ConfigFlags.HiddenWindow, TextWriter.Null));
+        var textures = new TextureCache();
+        var font = FontLoader.Load(null);
+        var world = new WorldRenderer(textures, font);
+        var folder = Path.Combine(Path.GetTempPath(), "orchard-window-test", Guid.NewGuid().ToString("N"));
+        try
+        {
+            Color Centre(Orchard.Engine.Core.HeadlessHost host, string name)
+            {
+                host.Step(1);
+                var path = Path.Combine(folder, name + ".png");
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.White);
+                world.Draw(host.Context, ViewportFit.Fit(180, 320));
+                Assert.True(Screenshot.Save(path, null));
+                Raylib.EndDrawing();
+                var image = Raylib.LoadImage(path);
+                try { return Raylib.GetImageColor(image, 90, 160); }
+                finally { Raylib.UnloadImage(image); }
+            }
+
+            var upperOnTop = Centre(Host("Lower", "Upper"), "upper-on-top");
+            Assert.True(upperOnTop.R > 200, $"upper layer on top: {upperOnTop}");
+            var lowerOnTop = Centre(Host("Upper", "Lower"), "lower-on-top");
+            Assert.True(lowerOnTop.R < 60, $"lower layer on top: {lowerOnTop}");
+        }
+        finally
+        {
+            textures.UnloadAll();
+            font.Unload();
+            Raylib.CloseWindow();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }

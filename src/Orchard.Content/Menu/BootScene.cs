@@ -7,6 +7,7 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
+        scene.SortingLayers = World.DrawLayers.Order;
         MenuCommon.CameraAndBackdrop(scene, "BgBoot");
         var canvas = Canvas(scene, "BootCanvas", 10);
         MenuCommon.Title(canvas, 760);

@@ -14,6 +14,7 @@ public static class FirstScene
 
     public static void Build(Scene scene)
     {
+        scene.SortingLayers = World.DrawLayers.Order;
         MenuCommon.CameraAndBackdrop(scene, "BgMenu");
         var canvas = Canvas(scene, "MenuCanvas", 10);
         var menu = Full(canvas, "Menu");

@@ -16,7 +16,7 @@ public static class MenuCommon
         cam.Transform.localPosition = new Vector3(0, 0, -10);
         cam.AddComponent(new Camera { orthographicSize = 5f, aspect = 720f / 1280f });
         var bg = scene.Create("Background");
-        bg.AddComponent(new SpriteRenderer { sprite = SpriteLibrary.Get(backdrop), sortingLayerName = "Background" });
+        bg.AddComponent(new SpriteRenderer { sprite = SpriteLibrary.Get(backdrop), sortingLayerName = SortingLayerNames.Background });
     }
 
     /// <summary>The music source's volume; the tune's own level is set where it is made (see the music loop).</summary>

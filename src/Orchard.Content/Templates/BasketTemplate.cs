@@ -54,7 +54,7 @@ public static class BasketTemplate
         root.Transform.localScale = new Vector3(ScaleX, ScaleY, 1);
         root.AddComponent(new SpriteRenderer
         {
-            sprite = StretchedSprite.Get("BasketLong", "BasketWide", Width, Height), color = colour, sortingLayerName = "Basket",
+            sprite = StretchedSprite.Get("BasketLong", "BasketWide", Width, Height), color = colour, sortingLayerName = SortingLayerNames.Basket,
         });
         root.AddComponent(MatchLook.Basket());
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
@@ -70,7 +70,7 @@ public static class BasketTemplate
         // Child 0: the multiplier label, drawn upright although the basket is squashed.
         var label = Parts.Child(root, "Label", 0, -0.18f);
         label.Transform.localScale = new Vector3(1 / ScaleX, 1 / ScaleY, 1);
-        var text = Parts.Text(label, "1 X ", 0.3f, "Effects");
+        var text = Parts.Text(label, "1 X ", 0.3f, SortingLayerNames.Effects);
         text.color = Color.white;
         Parts.Audio(label, "Spoil");
 
@@ -82,7 +82,7 @@ public static class BasketTemplate
             sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = false, duration = 0.2f, maxParticles = 16, rateOverTime = 30, startLifetime = 0.35f,
             startSpeedMin = 0.6f, startSpeedMax = 1.2f, direction = 90, spread = 60, startSize = 0.35f, endSize = 0.8f,
             startColor = new Color(0.35f, 0.33f, 0.3f, 0.8f), endColor = new Color(0.35f, 0.33f, 0.3f, 0), shapeRadius = 0.25f,
-            sortingLayerName = "Effects",
+            sortingLayerName = SortingLayerNames.Effects,
         });
         Parts.Audio(spoil, "SpoilLoop", loop: true, volume: 0.7f);
 
@@ -93,7 +93,7 @@ public static class BasketTemplate
             sprite = Sprites.SpriteLibrary.Get("Spark"), loop = false, playOnAwake = true, duration = 0.3f, burstCount = 10,
             rateOverTime = 0, maxParticles = 12, startLifetime = 0.6f, startSpeedMin = 0.8f, startSpeedMax = 1.6f,
             direction = 90, spread = 120, startSize = 0.18f, endSize = 0.02f, startColor = new Color(1, 0.95f, 0.5f, 1),
-            endColor = new Color(1, 0.8f, 0.2f, 0), gravity = 2, sortingLayerName = "Effects",
+            endColor = new Color(1, 0.8f, 0.2f, 0), gravity = 2, sortingLayerName = SortingLayerNames.Effects,
         });
 
         // The floor grips, so a caught fruit rides where it landed.
@@ -112,7 +112,7 @@ public static class BasketTemplate
         {
             var mark = Parts.Child(root, "Mark", side * MarkX / ScaleX, MarkY / ScaleY);
             mark.Transform.localScale = new Vector3(1 / ScaleX, 1 / ScaleY, 1);
-            mark.AddComponent(new SpriteRenderer { sprite = Sprites.SpriteLibrary.Get("MarkRed"), sortingLayerName = "Effects" });
+            mark.AddComponent(new SpriteRenderer { sprite = Sprites.SpriteLibrary.Get("MarkRed"), sortingLayerName = SortingLayerNames.Effects });
             mark.AddComponent(MatchLook.OfParent());
         }
         return root;

@@ -15,7 +15,7 @@ public static class BombTemplate
     {
         var root = Parts.Root(Name, SpawnX, SpawnY, SpawnZ);
         root.Tag = Tags.Bomb;
-        Parts.Sprite(root, "Bomb", "Crow", 1);
+        Parts.Sprite(root, "Bomb", SortingLayerNames.Crow, 1);
         root.AddComponent(new Body2D { bodyType = BodyKind.Dynamic, gravityScale = 0.05f, fixedRotation = true });
         root.AddComponent(new CircleCollider2D { isTrigger = true, radius = 0.3f });
         Parts.Audio(root, "Explosion");
@@ -27,12 +27,12 @@ public static class BombTemplate
         {
             sprite = Sprites.SpriteLibrary.Get("Spark"), loop = true, playOnAwake = true, rateOverTime = 14, maxParticles = 12,
             startLifetime = 0.35f, startSpeedMin = 0.3f, startSpeedMax = 0.8f, direction = 70, spread = 90, startSize = 0.14f,
-            endSize = 0.02f, startColor = new Color(1, 0.85f, 0.3f, 1), endColor = new Color(1, 0.3f, 0, 0), sortingLayerName = "Effects",
+            endSize = 0.02f, startColor = new Color(1, 0.85f, 0.3f, 1), endColor = new Color(1, 0.3f, 0, 0), sortingLayerName = SortingLayerNames.Effects,
         });
 
         // Child 1: the explosion, hidden until "Play".
         var boom = Parts.Child(root, "Explosion");
-        var boomSprite = Parts.Sprite(boom, "Explosion", "Effects", 5);
+        var boomSprite = Parts.Sprite(boom, "Explosion", SortingLayerNames.Effects, 5);
         boomSprite.color = Color.white.WithAlpha(0);
         Parts.Scale(boom, 0);
         var idle = new AnimationClip("Idle", 0.1f, false,
@@ -45,10 +45,10 @@ public static class BombTemplate
         // Child 2: the dial with the countdown and its ticking.
         var dial = Parts.Child(root, ObjectNames.Dial, 0, -0.02f);
         Parts.Scale(dial, 0.55f);
-        Parts.Sprite(dial, "BombDial", "Crow", 2);
+        Parts.Sprite(dial, "BombDial", SortingLayerNames.Crow, 2);
         var count = Parts.Child(dial, "Count");
         Parts.Scale(count, 1 / 0.55f);
-        var digits = Parts.Text(count, "14", 0.26f, "Crow", 3);
+        var digits = Parts.Text(count, "14", 0.26f, SortingLayerNames.Crow, 3);
         digits.color = Color.white;
         Parts.Audio(count, "BombTick", loop: true, volume: 0.6f);
         return root;

@@ -30,10 +30,10 @@ public static class BonusTemplates
     public static SceneObject Blue()
     {
         var o = Parts.Root(ObjectNames.Blue, LabelX, LabelY);
-        Parts.Sprite(o, "Blue", "NewScene", 0);
+        Parts.Sprite(o, "Blue", SortingLayerNames.NewScene, 0);
         o.AddComponent(new Body2D { bodyType = BodyKind.Dynamic, gravityScale = 0, fixedRotation = true });
         var child = Parts.Child(o, "Text");
-        var t = Parts.Text(child, "+4", 0.36f, "NewScene", 1);
+        var t = Parts.Text(child, "+4", 0.36f, SortingLayerNames.NewScene, 1);
         t.color = Color.white;
         // A thin navy rim: the black default swamped the digits on the blue tag.
         t.outlineColor = new Color(0.05f, 0.16f, 0.42f, 1);
@@ -44,7 +44,7 @@ public static class BonusTemplates
     public static SceneObject Star()
     {
         var o = Parts.Root("Star");
-        Parts.Sprite(o, "Spark", "Effects");
+        Parts.Sprite(o, "Spark", SortingLayerNames.Effects);
         return o;
     }
 }

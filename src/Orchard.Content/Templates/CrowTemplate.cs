@@ -12,7 +12,7 @@ public static class CrowTemplate
     {
         var root = Parts.Root(ObjectNames.Crow, SpawnX, SpawnY, SpawnZ);
         Parts.Scale(root, 0.8f);
-        Parts.Sprite(root, "Crow", "Crow", 1);
+        Parts.Sprite(root, "Crow", SortingLayerNames.Crow, 1);
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });
         root.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(0.9f, 0.55f) });
         root.AddComponent(new AudioSource { volume = 0.8f });
@@ -23,7 +23,7 @@ public static class CrowTemplate
 
         // Child 0: the wings; "play" turns the flapping into the burst.
         var wings = Parts.Child(root, ObjectNames.Wings);
-        var flap = Parts.Sprite(wings, "CrowFlap", "Crow", 2);
+        var flap = Parts.Sprite(wings, "CrowFlap", SortingLayerNames.Crow, 2);
         flap.color = Color.white.WithAlpha(0);
         var fly = new AnimationClip(AnimationNames.Fly, 0.4f, true, AnimationTrack.Of("", TrackProperty.Alpha, 0, 0, 0.199f, 0, 0.2f, 1, 0.399f, 1, 0.4f, 0));
         var burst = new AnimationClip(AnimationNames.Burst, 0.35f, false,
@@ -35,15 +35,15 @@ public static class CrowTemplate
         var bonus = Parts.Child(root, ObjectNames.PlusFruit, 0.05f, -0.5f);
         bonus.Tag = Tags.PlusFruit;
         Parts.Scale(bonus, 0.9f);
-        Parts.Sprite(bonus, "PlusFruit", "Crow", 0);
+        Parts.Sprite(bonus, "PlusFruit", SortingLayerNames.Crow, 0);
         // Solid but in the fruit's group: it knocks no fruit aside, and once dropped it lands in a basket and rides
         // off with it, as a fruit does, instead of falling through.
         bonus.AddComponent(new CircleCollider2D { radius = 0.26f, friction = 1f, collisionGroup = FruitTemplate.FruitGroup });
 
         // Child 2: the bonus label on its bubble.
         var label = Parts.Child(root, "Label", 0.1f, 0.72f);
-        Parts.Sprite(label, "LabelBubble", "Crow", 3);
-        var text = Parts.Text(label, "5X", 0.3f, "Crow", 4);
+        Parts.Sprite(label, "LabelBubble", SortingLayerNames.Crow, 3);
+        var text = Parts.Text(label, "5X", 0.3f, SortingLayerNames.Crow, 4);
         text.outlineWidth = 0;
         label.AddComponent(new SortMesh());
         return root;

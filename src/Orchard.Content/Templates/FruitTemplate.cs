@@ -18,7 +18,7 @@ public static class FruitTemplate
     public static void Dress(SceneObject o, string sprite, BodyKind body)
     {
         Parts.Scale(o, FruitPlaces.FruitScale);
-        Parts.Sprite(o, sprite, "Fruit");
+        Parts.Sprite(o, sprite, SortingLayerNames.Fruit);
         // A fruit does not roll: a rolling fruit on a moving floor keeps rolling back to the trailing end, where the
         // basket's fruit gather and are carried off, and come back, as one clump.
         o.AddComponent(new Body2D { bodyType = body, fixedRotation = true });

@@ -10,7 +10,7 @@ public static class PlayableWorld
     {
         var season = refs.SceneName;
         var art = SeasonArt.For(season);
-        scene.SortingLayers = SortingLayers.Default;
+        scene.SortingLayers = DrawLayers.Order;
 
         refs.Camera = Camera(scene);
         Background(scene, art);
@@ -70,11 +70,11 @@ public static class PlayableWorld
     {
         var bg = scene.Create("Background");
         bg.Transform.localPosition = new Vector3(0, 0, 10);
-        Parts.Sprite(bg, art.Background, "Background");
+        Parts.Sprite(bg, art.Background, SortingLayerNames.Background);
         bg.AddComponent(new ScalableCamera());
 
         var ground = scene.Create("Ground");
         ground.Transform.localPosition = new Vector3(0, -4.45f, 5);
-        Parts.Sprite(ground, "Ground", "Default");
+        Parts.Sprite(ground, "Ground", SortingLayerNames.Default);
     }
 }

@@ -23,7 +23,7 @@ public static class TreeBuilder
     {
         var tree = scene.Create("Tree");
         tree.Transform.localPosition = new Vector3(0, WorldLayout.TreeBaseY, 1);
-        Parts.Sprite(tree, art.Tree, "Tree");
+        Parts.Sprite(tree, art.Tree, SortingLayerNames.Tree);
     }
 
     /// <summary>The holder tagged "Fruit" at the origin, so a template's own pose is its place on the tree.</summary>

@@ -18,7 +18,7 @@ public static class WeatherBuilder
             sprite = Sprites.SpriteLibrary.Get("Snowflake"), loop = true, playOnAwake = true, rateOverTime = 5, maxParticles = 40,
             startLifetime = 7f, startSpeedMin = 0.6f, startSpeedMax = 1.1f, direction = -95, spread = 30, startSize = 0.2f,
             endSize = 0.14f, startColor = Color.white, endColor = new Color(1, 1, 1, 0.3f), shapeRadius = 3.2f,
-            sortingLayerName = "Effects",
+            sortingLayerName = SortingLayerNames.Effects,
         });
     }
 
@@ -31,7 +31,7 @@ public static class WeatherBuilder
             sprite = Sprites.SpriteLibrary.Get("Dot"), loop = true, playOnAwake = true, rateOverTime = 3, maxParticles = 24,
             startLifetime = 5f, startSpeedMin = 0.3f, startSpeedMax = 0.7f, direction = -60, spread = 60, startSize = 0.12f,
             endSize = 0.08f, startColor = new Color(1, 0.72f, 0.82f, 1), endColor = new Color(1, 0.8f, 0.88f, 0), gravity = 0.15f,
-            shapeRadius = 2.2f, sortingLayerName = "Effects",
+            shapeRadius = 2.2f, sortingLayerName = SortingLayerNames.Effects,
         });
     }
 
@@ -45,14 +45,14 @@ public static class WeatherBuilder
             sprite = Sprites.SpriteLibrary.Get("Spark"), loop = false, duration = 0.25f, burstCount = 30, rateOverTime = 20,
             maxParticles = 40, startLifetime = 0.9f, startSpeedMin = 2.5f, startSpeedMax = 5f, direction = 90, spread = 140,
             startSize = 0.3f, endSize = 0.05f, startColor = new Color(1, 0.9f, 0.3f, 1), endColor = new Color(1, 0.2f, 0.1f, 0),
-            gravity = 4, shapeRadius = 0.3f, sortingLayerName = "Effects",
+            gravity = 4, shapeRadius = 0.3f, sortingLayerName = SortingLayerNames.Effects,
         });
     }
 
     private static void Caption(SceneObject number, string text, Color color)
     {
         var o = Parts.Child(number, "Caption", 0, -0.36f);
-        var t = Parts.Text(o, text, 0.17f, "NewScene", 2);
+        var t = Parts.Text(o, text, 0.17f, SortingLayerNames.NewScene, 2);
         t.color = color;
         t.outlineWidth = 0.035f;
     }
@@ -67,7 +67,7 @@ public static class WeatherBuilder
         var parent = scene.Create(ObjectNames.CloudsParent);
         parent.Transform.localPosition = new Vector3(CloudAway, CloudY, 0);
         var cloud = Parts.Child(parent, "Cloud");
-        var sprite = Parts.Sprite(cloud, "Cloud", "Effects", 1);
+        var sprite = Parts.Sprite(cloud, "Cloud", SortingLayerNames.Effects, 1);
         sprite.color = Color.white.WithAlpha(0);
         var rain = Parts.Child(parent, "Rain", 0, RainParked);
         rain.AddComponent(new ParticleSystem
@@ -75,17 +75,17 @@ public static class WeatherBuilder
             sprite = Sprites.SpriteLibrary.Get("RainDrop"), loop = true, playOnAwake = true, rateOverTime = 18, maxParticles = 24,
             startLifetime = 0.7f, startSpeedMin = 5f, startSpeedMax = 6f, direction = -90, spread = 6, startSize = 0.16f,
             endSize = 0.16f, startColor = new Color(0.75f, 0.85f, 1, 0.9f), endColor = new Color(0.75f, 0.85f, 1, 0.2f),
-            shapeRadius = 1.1f, sortingLayerName = "Effects",
+            shapeRadius = 1.1f, sortingLayerName = SortingLayerNames.Effects,
         });
 
         // The two numbers say what they count: seconds left, and catches still to make. Each caption rides under
         // its number and hides with it.
         var timerObject = Parts.Child(parent, ObjectNames.CloudTimer, -0.75f, 0.14f);
-        timer = Parts.Text(timerObject, "15", 0.42f, "NewScene", 2);
+        timer = Parts.Text(timerObject, "15", 0.42f, SortingLayerNames.NewScene, 2);
         timer.color = Color.white;
         Caption(timerObject, "seconds", Color.white);
         var owed = Parts.Child(parent, ObjectNames.RankCount, 0.75f, 0.14f);
-        var owedText = Parts.Text(owed, "0", 0.42f, "NewScene", 2);
+        var owedText = Parts.Text(owed, "0", 0.42f, SortingLayerNames.NewScene, 2);
         owedText.color = new Color(1, 0.95f, 0.4f, 1);
         Caption(owed, "catches", owedText.color);
 

@@ -9,7 +9,7 @@ public static class WorldTexts
     {
         var o = scene.Create(ObjectNames.Rank);
         o.Transform.localPosition = new Vector3(0, WorldLayout.TextsY, 0);
-        var t = Parts.Text(o, "0", 0.62f, "NewScene");
+        var t = Parts.Text(o, "0", 0.62f, SortingLayerNames.NewScene);
         t.color = Color.white;
         return t;
     }
@@ -18,7 +18,7 @@ public static class WorldTexts
     {
         var o = scene.Create(ObjectNames.Level);
         o.Transform.localPosition = new Vector3(-1.85f, WorldLayout.TextsY, 0);
-        var t = Parts.Text(o, "Level 1", 0.3f, "NewScene");
+        var t = Parts.Text(o, "Level 1", 0.3f, SortingLayerNames.NewScene);
         t.color = new Color(1, 0.95f, 0.6f, 1);
         return t;
     }
@@ -27,11 +27,11 @@ public static class WorldTexts
     {
         var o = scene.Create(ObjectNames.FruitCount);
         o.Transform.localPosition = new Vector3(2.15f, WorldLayout.TextsY, 0);
-        var t = Parts.Text(o, stock.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.4f, "NewScene");
+        var t = Parts.Text(o, stock.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.4f, SortingLayerNames.NewScene);
         t.color = Color.white;
         var icon = Parts.Child(o, "FruitIcon", -0.55f, 0);
         Parts.Scale(icon, 0.55f);
-        Parts.Sprite(icon, "Apple", "NewScene", -1);
+        Parts.Sprite(icon, "Apple", SortingLayerNames.NewScene, -1);
         return t;
     }
 }

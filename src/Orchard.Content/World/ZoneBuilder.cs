@@ -35,10 +35,10 @@ public static class ZoneBuilder
             sprite = Sprites.SpriteLibrary.Get("Leaf"), loop = true, playOnAwake = true, rateOverTime = 6, maxParticles = 24,
             startLifetime = 3.2f, startSpeedMin = 1.8f, startSpeedMax = 2.8f, direction = -5, spread = 30, startSize = 0.28f,
             endSize = 0.22f, startColor = Color.white, endColor = new Color(1, 1, 1, 0.6f), gravity = 0.25f, shapeRadius = 2.6f,
-            sortingLayerName = "Effects",
+            sortingLayerName = SortingLayerNames.Effects,
         });
         var swirl = Parts.Child(o, "Swirl", 0.6f, 1.8f);
-        var s = Parts.Sprite(swirl, "WindSwirl", "Effects");
+        var s = Parts.Sprite(swirl, "WindSwirl", SortingLayerNames.Effects);
         s.color = Color.white.WithAlpha(0.35f);
         o.SetActive(false);
 

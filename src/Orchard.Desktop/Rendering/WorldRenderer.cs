@@ -14,18 +14,17 @@ public sealed class WorldRenderer
     private readonly List<DrawItem> _items = new();
     private readonly TextureCache _textures;
     private readonly TextFont _font;
-    private readonly SortingLayers _layers;
+    private SortingLayers _layers;
     private ViewportRect _view;
     private Vector2 _camera;
     private float _ppu;
     private bool _marks;
     private ColourPalette _palette;
 
-    public WorldRenderer(TextureCache textures, TextFont font, SortingLayers layers = null)
+    public WorldRenderer(TextureCache textures, TextFont font)
     {
         _textures = textures;
         _font = font;
-        _layers = layers ?? SortingLayers.Default;
     }
 
     /// <summary>Renderers drawn in the last frame (tests and reports read it).</summary>
@@ -47,6 +46,8 @@ public sealed class WorldRenderer
         _items.Clear();
         var scenes = context.Scenes;
         var scene = scenes.ActiveScene;
+        // Kept objects draw on the active scene's layers.
+        _layers = scene?.SortingLayers ?? SortingLayers.None;
         if (scene != null)
             for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i]);
         for (var i = 0; i < scenes.Kept.Count; i++) Collect(scenes.Kept[i]);

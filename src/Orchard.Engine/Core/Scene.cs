@@ -21,8 +21,8 @@ public sealed class Scene
 
     public Physics.PhysicsWorld Physics { get; }
 
-    /// <summary>Draw order of sorting layers, by name; set by content.</summary>
-    public Rendering.SortingLayers SortingLayers { get; set; } = Rendering.SortingLayers.Default;
+    /// <summary>Draw order of sorting layers, by name, that the renderer sorts this scene by; set by content.</summary>
+    public Rendering.SortingLayers SortingLayers { get; set; } = Rendering.SortingLayers.None;
 
     internal Rendering.Camera CachedMainCamera;
 

@@ -13,7 +13,8 @@ public sealed class SortingLayers
 
     public IReadOnlyList<string> Names { get; }
 
-    public static SortingLayers Default { get; } = new("Background", "Default", "Tree", "Fruit", "Basket", "Crow", "Effects", "NewScene", "Front");
+    /// <summary>No layers: everything draws in order, then in hierarchy.</summary>
+    public static SortingLayers None { get; } = new();
 
     /// <summary>Index of the layer; unknown names draw on "Default".</summary>
     public int IndexOf(string name) => name != null && _index.TryGetValue(name, out var i) ? i : (_index.TryGetValue("Default", out var d) ? d : 0);

@@ -2,7 +2,7 @@ namespace Orchard.Game;
 
 public class SortMesh : Behaviour
 {
-    public string SortName = "Crow";
+    public string SortName = SortingLayerNames.Crow;
 
     protected override void Start()
     {

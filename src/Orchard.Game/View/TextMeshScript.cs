@@ -5,6 +5,6 @@ public class TextMeshScript : Behaviour
     protected override void Start()
     {
         var mesh = GetComponent<MeshRenderer>();
-        if (mesh != null) mesh.sortingLayerName = "NewScene";
+        if (mesh != null) mesh.sortingLayerName = SortingLayerNames.NewScene;
     }
 }

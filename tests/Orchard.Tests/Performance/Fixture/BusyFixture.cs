@@ -32,6 +32,8 @@ public static class BusyFixture
         var columns = Columns(falling);
         var width = columns * 0.8f;
 
+        // The game's layers, so the fixture draws in the same order as a match.
+        scene.SortingLayers = new SortingLayers("Background", "Default", "Tree", "Fruit", "Basket", "Crow", "Effects", "NewScene", "Front");
         var cam = scene.Create("Main Camera");
         cam.Tag = "MainCamera";
         cam.Transform.position = new Vector3(0, 0, -10);
