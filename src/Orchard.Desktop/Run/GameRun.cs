@@ -12,38 +12,55 @@ using Orchard.Game;
 
 namespace Orchard.Desktop;
 
-/// <summary>One run of the game: services, content, the loop (in a window or headless), and what is left at exit.</summary>
-public static class GameRun
+/// <summary>
+/// One run of the game: the options, the services and content, the surface it runs on (a window or none), the one
+/// frame loop both share, and what is left at exit.
+/// </summary>
+public sealed class GameRun
 {
-    public const float HeadlessDt = 1f / 60f;
+    private readonly LaunchOptions _o;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly MatchObserver _observer = new();
+    private readonly FrameTimes _times = new();
+    private GameHost _host;
+    private FrameStep _step;
+    private ReplayFrames _replay;
+    private InputRecorder _recorder;
+    private QuitSignals _signals;
+    private long _frames;
+    private double _startup;
 
-    public static int Run(LaunchOptions o)
+    private GameRun(LaunchOptions o) => _o = o;
+
+    /// <summary>Runs the game as the options say; the process's exit code.</summary>
+    public static int Run(LaunchOptions o) => new GameRun(o).Run();
+
+    private int Run()
     {
-        var clock = Stopwatch.StartNew();
         string folder;
         try
         {
-            folder = DataFolder.Resolve(o.DataDir);
+            folder = DataFolder.Resolve(_o.DataDir);
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"Orchard: the data folder \"{LogText.Escape(o.DataDir)}\" is not a valid path ({e.Message})");
+            Console.Error.WriteLine($"Orchard: the data folder \"{LogText.Escape(_o.DataDir)}\" is not a valid path ({e.Message})");
             return CommandLine.UsageError;
         }
-        var settingsPath = Path.Combine(DataFolder.ResolveConfig(o.DataDir), SettingsLoader.FileName);
-        if ((OutputProblem("--report", o.Report, folder, settingsPath) ?? OutputProblem("--screenshot", o.Screenshot, folder, settingsPath)
-                ?? OutputProblem("--record", o.Record, folder, settingsPath) ?? Recordings.OutputClash(o)) is { } refused)
+        var settingsPath = Path.Combine(DataFolder.ResolveConfig(_o.DataDir), SettingsLoader.FileName);
+        if ((OutputProblem("--report", _o.Report, folder, settingsPath) ?? OutputProblem("--screenshot", _o.Screenshot, folder, settingsPath)
+                ?? OutputProblem("--record", _o.Record, folder, settingsPath) ?? Recordings.OutputClash(_o)) is { } refused)
         {
             Console.Error.WriteLine(refused);
             return CommandLine.UsageError;
         }
         RecordingData recording = null;
-        if (o.Replay != null)
+        if (_o.Replay != null)
         {
-            recording = RecordingFile.ReadForThisBuild(o.Replay, out var damaged);
+            recording = RecordingFile.ReadForThisBuild(_o.Replay, out var damaged);
             if (recording == null)
             {
-                Console.Error.WriteLine($"Orchard: --replay {LogText.Escape(o.Replay)} {damaged}");
+                Console.Error.WriteLine($"Orchard: --replay {LogText.Escape(_o.Replay)} {damaged}");
                 return CommandLine.UsageError;
             }
         }
@@ -66,10 +83,10 @@ public static class GameRun
         // A replay starts from the progress it was recorded with, and leaves the player's own alone.
         using var fileStore = recording == null ? new FileProgressStore(folder, log, SaveKeys.Rules()) : null;
         IProgressStore store = fileStore ?? Recordings.StoreFor(recording);
-        var startProgress = o.Record != null ? store.Snapshot() : null;
-        var seed = recording?.Seed ?? o.Seed ?? Environment.TickCount;
-        var first = recording?.Scene ?? o.Scene ?? OrchardContent.BootScene;
-        var autoplay = recording?.Autoplay ?? o.Autoplay;
+        var startProgress = _o.Record != null ? store.Snapshot() : null;
+        var seed = recording?.Seed ?? _o.Seed ?? Environment.TickCount;
+        var first = recording?.Scene ?? _o.Scene ?? OrchardContent.BootScene;
+        var autoplay = recording?.Autoplay ?? _o.Autoplay;
         if (!OrchardContent.HasScene(first))
         {
             Console.Error.WriteLine($"Orchard: there is no scene named \"{LogText.Escape(first)}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
@@ -80,59 +97,55 @@ public static class GameRun
         var windowChoices = new WindowChoices { Log = log };
         GameContext MakeContext(IAudioDevice audio)
         {
-            var ctx = CreateContext(settings, store, seed, log, audio, openLinks: !o.Headless && recording == null);
+            var ctx = CreateContext(settings, store, seed, log, audio, openLinks: !_o.Headless && recording == null);
             // A replay's own presses in the settings panel are the recorded player's: shown, never saved, never the viewer's window.
             ctx.Preferences = recording == null
                 ? new GamePreferences(settings, ctx.Mix, () => playerSettings.Save(), windowChoices.Fullscreen, windowChoices.FrameRate)
                 : new GamePreferences(settings, ctx.Mix);
             return ctx;
         }
-        GameWindow window = null;
-        GameHost host;
-        TextFont font = null;
-        TextureCache textures = null;
-        if (o.Headless)
+        IRunSurface surface;
+        if (_o.Headless)
         {
-            host = new GameHost(MakeContext(new SilentAudioDevice()), OrchardContent.Install);
-            host.Context.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
-            host.Start(first);
+            _host = new GameHost(MakeContext(new SilentAudioDevice()), OrchardContent.Install);
+            _host.Context.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
+            _host.Start(first);
+            surface = new HeadlessSurface(_host.Context);
         }
         else
         {
-            window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = o.Mute || settings.Muted ? 0f : 1f },
-                MakeContext, first, out host, out font, out textures);
+            var window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = _o.Mute || settings.Muted ? 0f : 1f },
+                MakeContext, first, out _host, out var font, out var textures);
             if (window == null)
             {
                 log.Close();
                 return 1;
             }
             windowChoices.Window = window;
+            surface = new WindowSurface(window, textures, font, _host.Context, log, playerSettings, replaying: recording != null);
         }
-        var ctx = host.Context;
+        var ctx = _host.Context;
 
-        var observer = new MatchObserver();
-        var step = new FrameStep(autoplay != null ? new AutoPlayer(PlayerSkill.Named(autoplay), seed) : null);
-        var replay = recording != null ? new ReplayFrames(recording) : null;
-        var recorder = o.Record != null
+        _signals = signals;
+        _step = new FrameStep(autoplay != null ? new AutoPlayer(PlayerSkill.Named(autoplay), seed) : null);
+        _replay = recording != null ? new ReplayFrames(recording) : null;
+        _recorder = _o.Record != null
             ? new InputRecorder(Recordings.Header(GameVersion.Number, GameVersion.Commit, first, seed, autoplay, settings, startProgress, ctx.Screen), log)
             : null;
-        Recordings.PaceLoads(ctx.Scenes, recorder, replay);
-        var times = new FrameTimes();
-        long frames = 0;
-        var startup = clock.Elapsed.TotalSeconds;
-        var exit = window == null
-            ? RunHeadless(host, o, observer, step, replay, recorder, times, signals, ref frames)
-            : RunWindow(host, window, textures, font, o, observer, step, replay, recorder, times, signals, ref frames, log, clock, ref startup, playerSettings);
+        Recordings.PaceLoads(ctx.Scenes, _recorder, _replay);
+        _startup = _clock.Elapsed.TotalSeconds;
+        var exit = Loop(surface, _o.Headless ? HeadlessFrameLimit() : long.MaxValue);
+        surface.Close();
         if (signals.Requested) log.Info($"{signals.Name} received: progress saved, quitting");
 
         fileStore?.Dispose();
-        if (recorder != null && !recorder.Save(o.Record, RecordedOutcome.Of(ctx, observer, frames))) exit = 1;
-        if (replay != null && !Recordings.EndedAsRecorded(o.Replay, replay, RecordedOutcome.Of(ctx, observer, frames), ctx.Platform.QuitRequested)) exit = 1;
-        if (o.Report != null)
+        if (_recorder != null && !_recorder.Save(_o.Record, RecordedOutcome.Of(ctx, _observer, _frames))) exit = 1;
+        if (_replay != null && !Recordings.EndedAsRecorded(_o.Replay, _replay, RecordedOutcome.Of(ctx, _observer, _frames), ctx.Platform.QuitRequested)) exit = 1;
+        if (_o.Report != null)
         {
             // Counted from the process's start, which was some way before this method began.
-            var before = SinceProcessStart() - clock.Elapsed.TotalSeconds;
-            if (!RunReport.Write(o.Report, ctx, observer, times, frames, before + clock.Elapsed.TotalSeconds, before + startup, log)) exit = 1;
+            var before = SinceProcessStart() - _clock.Elapsed.TotalSeconds;
+            if (!RunReport.Write(_o.Report, ctx, _observer, _times, _frames, before + _clock.Elapsed.TotalSeconds, before + _startup, log)) exit = 1;
         }
         ctx.Audio.Close();
         log.Close();
@@ -188,35 +201,45 @@ public static class GameRun
 
     // Seconds count the game's running clock, pauses included: a finished match stands still under its panel, and
     // a run limited by game time alone would never end there.
-    private static bool ShouldStop(GameHost host, LaunchOptions o, QuitSignals signals, long frames) =>
-        signals.Requested
-        || (o.Frames is { } n && frames >= n)
-        || (o.Seconds is { } s && host.Context.Time.realTime >= s)
-        || host.Context.Platform.QuitRequested;
+    private bool ShouldStop() =>
+        _signals.Requested
+        || (_o.Frames is { } n && _frames >= n)
+        || (_o.Seconds is { } s && _host.Context.Time.realTime >= s)
+        || _host.Context.Platform.QuitRequested;
 
-    private static int RunHeadless(GameHost host, LaunchOptions o, MatchObserver observer, FrameStep step, ReplayFrames replay, InputRecorder recorder,
-        FrameTimes times, QuitSignals signals, ref long frames)
+    private long HeadlessFrameLimit()
     {
-        if (o.Frames == null && o.Seconds == null && replay == null)
+        if (_o.Frames != null || _o.Seconds != null || _replay != null) return _o.Frames ?? long.MaxValue;
+        Console.Error.WriteLine("Orchard: --headless runs until --frames or --seconds; neither was given, so it runs 600 frames");
+        return 600;
+    }
+
+    /// <summary>
+    /// The frame loop of every run: the surface's input (or the recording's), recorded when asked, the frame run
+    /// (keys, scripted player, tick), watched and counted, then shown; it ends after the frame in which a stop came.
+    /// </summary>
+    private int Loop(IRunSurface surface, long limit)
+    {
+        var exit = 0;
+        while (surface.Open)
         {
-            Console.Error.WriteLine("Orchard: --headless runs until --frames or --seconds; neither was given, so it runs 600 frames");
-        }
-        var limit = o.Frames ?? (o.Seconds == null && replay == null ? 600 : long.MaxValue);
-        var screen = host.Context.Screen;
-        var live = new FrameInput { Dt = HeadlessDt, ScreenWidth = screen.width, ScreenHeight = screen.height };
-        while (frames < limit && !ShouldStop(host, o, signals, frames))
-        {
-            var frame = live;
-            if (replay != null && !replay.Next(out frame)) break;
-            recorder?.Add(frame);
             var start = Stopwatch.GetTimestamp();
-            step.Run(host, frame);
+            var frame = surface.Read();
+            if (_replay != null && !_replay.Next(out frame)) break;
+            _recorder?.Add(frame);
+            var update = Stopwatch.GetTimestamp();
+            _step.Run(_host, frame);
             var updated = Stopwatch.GetTimestamp();
-            observer.Observe();
-            times.Record(MatchObserver.State, Seconds(start, updated), Seconds(start, Stopwatch.GetTimestamp()));
-            frames++;
+            _observer.Observe();
+            _frames++;
+            var last = _frames >= limit || ShouldStop() || (_replay?.Finished ?? false);
+            if (!surface.Show(last ? _o.Screenshot : null)) exit = 1;
+            _times.Record(MatchObserver.State, Seconds(update, updated), Seconds(start, Stopwatch.GetTimestamp()));
+            // Start-up ends with the first frame shown (run, headless).
+            if (_frames == 1) _startup = _clock.Elapsed.TotalSeconds;
+            if (last) break;
         }
-        return 0;
+        return exit;
     }
 
     private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
@@ -242,92 +265,6 @@ public static class GameRun
         };
     }
 
-    private static int RunWindow(GameHost host, GameWindow window, TextureCache textures, TextFont font, LaunchOptions o,
-        MatchObserver observer, FrameStep step, ReplayFrames replay, InputRecorder recorder, FrameTimes times, QuitSignals signals, ref long frames,
-        GameLog log, Stopwatch clock, ref double startup, PlayerSettings playerSettings)
-    {
-        var settings = playerSettings.Current;
-        if (settings.Fullscreen) window.ToggleFullscreen();
-        var rate = window.CapFrameRate(settings.MaxFrameRate);
-        log.Info($"frame rate capped at {rate} a second");
-        var ctx = host.Context;
-        // The sound button on screen does what M does.
-        if (ctx.Platform is DesktopPlatform desktop)
-        {
-            desktop.SoundState = () => ctx.Audio.MasterVolume > 0;
-            // A replay's own presses of it do not change the viewer's saved choice.
-            desktop.SoundToggle = () => ToggleMute(ctx, playerSettings, save: replay == null);
-        }
-        var ads = (SimulatedAdNetwork)ctx.Ads;
-        var world = new WorldRenderer(textures, font);
-        var ui = new UiRenderer(textures, font);
-        var overlay = new AdOverlayRenderer(font);
-        var focusRing = new FocusRingRenderer();
-        var reader = new InputReader(new RaylibGamepads(), log);
-        // A scene that has just appeared gets its textures made side by side before its first frame is drawn.
-        var sceneChanged = false;
-        ctx.Scenes.SceneActivated += _ => sceneChanged = true;
-        var exit = 0;
-        while (!window.ShouldClose)
-        {
-            var start = Stopwatch.GetTimestamp();
-            var input = reader.Read(window.Viewport);
-            // Full screen and sound are the viewer's, in a replay too; they change nothing in the game's run.
-            if ((input.KeysPressed & GameKeys.FullScreen) != 0)
-            {
-                if (replay == null) ctx.Preferences.Fullscreen = !window.IsFullscreen;
-                else
-                {
-                    window.ToggleFullscreen();
-                    settings.Fullscreen = window.IsFullscreen;
-                    playerSettings.Save();
-                }
-            }
-            if ((input.KeysPressed & GameKeys.Mute) != 0) ToggleMute(ctx, playerSettings);
-            input.KeysPressed &= ~(GameKeys.FullScreen | GameKeys.Mute);
-            var focusChanged = window.FocusChanged;
-            var frame = new FrameInput
-            {
-                Dt = Raylib_cs.Raylib.GetFrameTime(),
-                Input = input,
-                Focus = (sbyte)(focusChanged ? (window.Focused ? 1 : -1) : 0),
-                ScreenWidth = Math.Max(1, window.Viewport.Width),
-                ScreenHeight = Math.Max(1, window.Viewport.Height),
-            };
-            if (replay != null && !replay.Next(out frame)) break;
-            recorder?.Add(frame);
-            var update = Stopwatch.GetTimestamp();
-            step.Run(host, frame);
-            var updated = Stopwatch.GetTimestamp();
-            observer.Observe();
-            frames++;
-            var last = ShouldStop(host, o, signals, frames) || (replay?.Finished ?? false);
-
-            if (sceneChanged)
-            {
-                sceneChanged = false;
-                textures.PrepareAll(SceneSprites.Shown(ctx));
-            }
-
-            var bg = Camera.main?.backgroundColor ?? Color.black;
-            window.BeginFrame(bg.ToRaylib());
-            world.Draw(ctx, window.Viewport);
-            ui.Draw(window.Viewport);
-            focusRing.Draw(ctx.Focus, window.Viewport);
-            overlay.Draw(ads, window.Viewport);
-            var shot = last ? o.Screenshot : null;
-            if (!window.EndFrame(shot, log) && shot != null) exit = 1;
-            times.Record(MatchObserver.State, Seconds(update, updated), Seconds(start, Stopwatch.GetTimestamp()));
-            if (frames == 1) startup = clock.Elapsed.TotalSeconds;
-            if (last) break;
-        }
-        KeepWindowSize(window, playerSettings);
-        textures.UnloadAll();
-        font.Unload();
-        window.Close();
-        return exit;
-    }
-
     /// <summary>Sound off or back on at the player's volume; remembered for the next start.</summary>
     internal static void ToggleMute(GameContext ctx, PlayerSettings playerSettings, bool save = true)
     {
@@ -337,17 +274,6 @@ public static class GameRun
         ctx.Audio.MasterVolume = muted ? 0f : 1f;
         if (!save) return;
         settings.Muted = muted;
-        playerSettings.Save();
-    }
-
-    // A window the player resized opens at that size next time; a full-screen size is the monitor's, not the player's.
-    private static void KeepWindowSize(GameWindow window, PlayerSettings playerSettings)
-    {
-        var settings = playerSettings.Current;
-        if (!window.HasSize(out var width, out var height)) return;
-        if (width == settings.WindowWidth && height == settings.WindowHeight) return;
-        settings.WindowWidth = width;
-        settings.WindowHeight = height;
         playerSettings.Save();
     }
 }
