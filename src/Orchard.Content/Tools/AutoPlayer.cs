@@ -10,8 +10,6 @@ namespace Orchard.Content.Tools;
 /// </summary>
 public sealed class AutoPlayer
 {
-    private const float Gravity = 9.8067f;
-
     // Where a falling fruit first touches a catch trigger: the trigger's top, one fruit radius up.
     private const float CatchHeight = BasketTemplate.Y + BasketTemplate.FloorTop + BasketTemplate.TriggerTop
                                       + FruitPlaces.Radius * FruitPlaces.FruitScale;
@@ -178,7 +176,7 @@ public sealed class AutoPlayer
 
     private static float TimeToFall(float height, float downSpeed, float gravityScale)
     {
-        var g = Gravity * gravityScale;
+        var g = -PhysicsWorld.Gravity.Y * gravityScale;
         if (g <= 1e-4f) return downSpeed > 1e-4f ? height / downSpeed : float.MaxValue;
         return (-downSpeed + MathF.Sqrt(downSpeed * downSpeed + 2 * g * height)) / g;
     }

@@ -1,3 +1,6 @@
+using Orchard.Content.Templates;
+using Orchard.Content.World;
+
 namespace Orchard.Content.Tools;
 
 /// <summary>
@@ -80,12 +83,12 @@ public sealed class MatchObserver
         }
     }
 
-    // Below the basket floors: a fruit last seen here fell past the baskets.
-    private const float GroundLevel = -4.0f;
+    // Lower than a fruit lying on a basket floor can be: a fruit last seen here fell past the baskets.
+    private const float GroundLevel = BasketTemplate.Y + BasketTemplate.FloorTop - FruitPlaces.Radius * FruitPlaces.FruitScale;
 
-    // Near the field's left edge, where baskets carry caught fruit into the recycling zone (nothing else ends a
-    // caught fruit this far left: spoilt baskets and bombs meet fruit where they fall).
-    private const float RecyclingEdge = -2.3f;
+    // Just right of the recycling zone, where baskets carry caught fruit (nothing else ends a caught fruit this far
+    // left: spoilt baskets and bombs meet fruit where they fall); the margin is a fast line's travel in a frame.
+    private static readonly float RecyclingEdge = WorldLayout.RecycleCentre.X + WorldLayout.RecycleSize.X / 2 + 0.55f;
 
     public static bool IsPlayable(string scene) => SeasonTable.TryFind(scene, out _);
 
