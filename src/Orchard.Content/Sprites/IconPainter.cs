@@ -165,7 +165,7 @@ internal static class IconPainter
         arc.AddArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), start, sweep);
         var ring = Line(arc, 17);
         // Arrow head at the end of the ring, pointing on round it (clockwise on screen).
-        float a = (start + sweep) * MathF.PI / 180;
+        float a = Angles.ToRadians(start + sweep);
         float ex = cx + radius * MathF.Cos(a), ey = cy + radius * MathF.Sin(a);
         float tx = -MathF.Sin(a), ty = MathF.Cos(a), nx = MathF.Cos(a), ny = MathF.Sin(a);
         var head = Rounded(Triangle(ex + tx * 22, ey + ty * 22, ex + nx * 20 - tx * 4, ey + ny * 20 - ty * 4,

@@ -27,7 +27,7 @@ internal static class Shapes
         for (int i = 0; i < points * 2; i++)
         {
             float radius = i % 2 == 0 ? outer : inner;
-            float a = (float)(-Math.PI / 2 + i * Math.PI / points + turnDegrees * Math.PI / 180);
+            float a = (float)(-Math.PI / 2 + i * Math.PI / points + Angles.ToRadians(turnDegrees));
             float x = cx + radius * MathF.Cos(a), y = cy + radius * MathF.Sin(a);
             if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
         }

@@ -102,7 +102,7 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         var s = new Vector2(local.X * _localScale.X, local.Y * _localScale.Y);
-        var r = _localRotation * (MathF.PI / 180f);
+        var r = Angles.ToRadians(_localRotation);
         var (sin, cos) = MathF.SinCos(r);
         var rotated = new Vector3(s.X * cos - s.Y * sin, s.X * sin + s.Y * cos, local.Z * _localScale.Z);
         var inParent = rotated + _localPosition;
@@ -115,7 +115,7 @@ public sealed class Transform
         var p = parent;
         var inParent = p == null ? world : p.InverseTransformPoint(world);
         var d = inParent - _localPosition;
-        var r = -_localRotation * (MathF.PI / 180f);
+        var r = Angles.ToRadians(-_localRotation);
         var (sin, cos) = MathF.SinCos(r);
         var x = d.X * cos - d.Y * sin;
         var y = d.X * sin + d.Y * cos;
@@ -129,7 +129,7 @@ public sealed class Transform
     internal Vector3 InverseTransformPointUnscaled(Vector3 world)
     {
         var d = world - position;
-        var r = -rotation * (MathF.PI / 180f);
+        var r = Angles.ToRadians(-rotation);
         var (sin, cos) = MathF.SinCos(r);
         return new Vector3(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos, d.Z);
     }

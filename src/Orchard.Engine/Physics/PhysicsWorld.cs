@@ -95,7 +95,7 @@ public sealed class PhysicsWorld : IDisposable
         var t = b.SceneObject.Transform;
         var p = t.position;
         EnsureContactPool();
-        b.Native = _world.CreateBody(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f), Body2D.ToNative(b.bodyType));
+        b.Native = _world.CreateBody(new AVec(p.X, p.Y), Angles.ToRadians(t.rotation), Body2D.ToNative(b.bodyType));
         b.Native.Tag = b;
         b.SceneObject.Body = b;
         b.RestoreAfterCreate();
@@ -185,7 +185,7 @@ public sealed class PhysicsWorld : IDisposable
             var t = c.SceneObject.Transform;
             var p = t.position;
             EnsureContactPool();
-            c.OwnStatic = _world.CreateBody(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f), BodyType.Static);
+            c.OwnStatic = _world.CreateBody(new AVec(p.X, p.Y), Angles.ToRadians(t.rotation), BodyType.Static);
             native = c.OwnStatic;
             toBody = Matrix3x2.Identity;
         }
@@ -234,7 +234,7 @@ public sealed class PhysicsWorld : IDisposable
     private static Matrix3x2 Relative(Core.Transform child, Core.Transform body)
     {
         var rel = body.InverseTransformPointUnscaled(child.position);
-        var rot = (child.rotation - body.rotation) * (MathF.PI / 180f);
+        var rot = Angles.ToRadians(child.rotation - body.rotation);
         return Matrix3x2.CreateRotation(rot) * Matrix3x2.CreateTranslation(rel.X, rel.Y);
     }
 
@@ -257,7 +257,7 @@ public sealed class PhysicsWorld : IDisposable
                 b.PoseDirty = false;
                 var t = b.SceneObject.Transform;
                 var p = t.position;
-                b.Native.SetTransform(new AVec(p.X, p.Y), t.rotation * (MathF.PI / 180f));
+                b.Native.SetTransform(new AVec(p.X, p.Y), Angles.ToRadians(t.rotation));
                 b.Native.Awake = true;
             }
             if (b.gravityScale != 1f && b.bodyType == BodyKind.Dynamic && b.gravityScale != 0f)
@@ -275,7 +275,7 @@ public sealed class PhysicsWorld : IDisposable
             var b = _bodies[i];
             if (b.bodyType == BodyKind.Static || !b.Native.Awake) continue;
             var p = b.Native.Position;
-            b.SceneObject.Transform.SetWorldPoseFromPhysics(new Vector2(p.X, p.Y), b.Native.Rotation * (180f / MathF.PI));
+            b.SceneObject.Transform.SetWorldPoseFromPhysics(new Vector2(p.X, p.Y), Angles.ToDegrees(b.Native.Rotation));
         }
         FindTriggerContacts();
     }

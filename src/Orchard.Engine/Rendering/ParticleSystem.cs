@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Renderer
         var origin = Transform.position;
         for (var i = 0; i < n && _count < _particles.Length; i++)
         {
-            var angle = (direction + (ctx.Random.Value - 0.5f) * spread) * (MathF.PI / 180f);
+            var angle = Angles.ToRadians(direction + (ctx.Random.Value - 0.5f) * spread);
             var speed = ctx.Random.Range(startSpeedMin, startSpeedMax);
             var (sin, cos) = MathF.SinCos(angle);
             var r = shapeRadius * MathF.Sqrt(ctx.Random.Value);
