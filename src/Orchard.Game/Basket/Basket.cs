@@ -80,10 +80,9 @@ public class Basket : Behaviour
         }
         else
         {
-            // A successor keeps the match's score (as the score text shows it) and continue threshold. Zeroing them
-            // at every new basket made the endless continue offer unreachable (the fruit runs out on a miss, long
-            // after the last catch), brought the game-over panel up under an offer that was showing, and reset the
-            // threshold a continue had raised.
+            // A successor keeps the match's score (as the score text shows it) and continue threshold: the endless
+            // fruit runs out on a miss, long after the last catch, and the offer and a continue's raised threshold
+            // must still stand then.
             score = Numbers.ParseInt(rank.text);
         }
 
@@ -168,7 +167,7 @@ public class Basket : Behaviour
 
     // A match that has ended, or waits for the answer to its end-of-match offer, stands still under its panel:
     // nothing falls, scores or travels until a button leads on (a continue starts the match again; the other
-    // buttons load a scene, which starts time again). Played on, a cleared Spring ran to level 614.
+    // buttons load a scene, which starts time again), so a cleared season does not run on under its panel.
     private static void StopPlay() => Time.timeScale = 0;
 
     private void SpawnSuccessor(string scene)
@@ -513,7 +512,7 @@ public class Basket : Behaviour
             SetAlpha(ownImg, ownMesh, f);
             yield return new WaitForSeconds(0.05f);
         }
-        // Faded out by now: nothing visible goes, but the copies no longer pile up.
+        // Faded out by now: nothing visible goes, and the copies do not pile up.
         _labels.Remove(label);
         SceneObject.Destroy(label);
     }

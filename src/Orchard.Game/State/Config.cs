@@ -156,7 +156,7 @@ public class Config : Behaviour
         CloudAnim = CloudParent?.GetComponent<Animator>();
     }
 
-    // The template itself is moved to the spawn point first, as the level-up always did.
+    // The template itself stands at the spawn point, so copies made from it later start there too.
     private static SceneObject SpawnAt(SceneObject template, Vector3 point)
     {
         if (template == null) return null;
