@@ -5,6 +5,7 @@ using Orchard.Desktop;
 using Orchard.Engine.Core;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.UI;
+using Orchard.Game;
 using Orchard.Tests.Performance;
 using Raylib_cs;
 using Image = Orchard.Engine.UI.Image;
@@ -34,7 +35,7 @@ public class DrawBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(450, 800, "Orchard.Bench");
         _host = new HeadlessHost(Orchard.Content.OrchardContent.Install);
-        _host.Load("Summer");
+        _host.Load(SceneNames.Summer);
         _view = ViewportFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _host.Context.Screen.width = _view.Width;
         _host.Context.Screen.height = _view.Height;

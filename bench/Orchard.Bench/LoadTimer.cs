@@ -88,7 +88,7 @@ public static class LoadTimer
             PacedFrames(30);
             ctx.Input.QueueClick("Play");
             PacedFrames(60);
-            ctx.Input.QueueClick("EndLessBtn");
+            ctx.Input.QueueClick(ObjectNames.EndLessBtn);
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < 600 && host.ActiveSceneName != SceneNames.EndLess; i++) Frame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

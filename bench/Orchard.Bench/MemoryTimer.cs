@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Orchard.Game;
 
 namespace Orchard.Bench;
 
@@ -24,7 +25,7 @@ public static class MemoryTimer
         {
             var data = Path.Combine(root, "data" + i);
             Run(StartupTimer.Start(Path.Combine(game, StartupTimer.Program("Orchard")),
-                "--scene", "EndLess", "--autoplay", "perfect", "--seconds", seconds, "--mute", "--data-dir", data, "--report", report));
+                "--scene", SceneNames.EndLess, "--autoplay", "perfect", "--seconds", seconds, "--mute", "--data-dir", data, "--report", report));
             using (var json = JsonDocument.Parse(File.ReadAllText(report)))
                 gamePeaks.Add(json.RootElement.GetProperty("peakMemoryMiB").GetDouble());
             var output = Run(StartupTimer.Start(Path.Combine(bare, StartupTimer.Program("Orchard.BareWindow")), "--seconds", seconds));

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Orchard.Content;
 using Orchard.Content.Sprites;
 using Orchard.Engine.Core;
+using Orchard.Game;
 using Orchard.Tests.Performance;
 
 namespace Orchard.Bench;
@@ -21,7 +22,7 @@ public class SceneBuildBench
 
     private HeadlessHost _host;
 
-    [Params("Busy", "Summer")]
+    [Params("Busy", SceneNames.Summer)]
     public string Scene { get; set; }
 
     private HeadlessHost NewHost() => Scene == "Busy"

@@ -1,5 +1,6 @@
 using Orchard.Desktop;
 using Orchard.Engine.Services;
+using Orchard.Game;
 
 namespace Orchard.Tests;
 
@@ -16,12 +17,12 @@ public class CommandLineTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var r = Parse("--scene", "Summer", "--data-dir", "/tmp/o", "--seed", "42", "--frames", "300", "--seconds", "2.5",
+        var r = Parse("--scene", SceneNames.Summer, "--data-dir", "/tmp/o", "--seed", "42", "--frames", "300", "--seconds", "2.5",
             "--screenshot", "shots/a.png", "--mute", "--autoplay", "--report", "r.json", "--record", "run.json");
         Assert.True(r.run);
         Assert.Equal(new LaunchOptions
         {
-            Scene = "Summer", DataDir = "/tmp/o", Seed = 42, Frames = 300, Seconds = 2.5f, Screenshot = "shots/a.png",
+            Scene = SceneNames.Summer, DataDir = "/tmp/o", Seed = 42, Frames = 300, Seconds = 2.5f, Screenshot = "shots/a.png",
             Mute = true, Autoplay = "perfect", Report = "r.json", Record = "run.json",
         }, r.options);
         Assert.Equal("", r.error);
@@ -33,8 +34,8 @@ public class CommandLineTests
     [InlineData("perfect", "--autoplay")]
     [InlineData("good", "--autoplay", "good")]
     [InlineData("casual", "--autoplay", "Casual")]
-    [InlineData("idle", "--autoplay", "idle", "--scene", "Summer")]
-    [InlineData("perfect", "--autoplay", "--scene", "Summer")]
+    [InlineData("idle", "--autoplay", "idle", "--scene", SceneNames.Summer)]
+    [InlineData("perfect", "--autoplay", "--scene", SceneNames.Summer)]
     public void AutoplayTakesAnOptionalSkill(string skill, params string[] args)
     {
         var r = Parse(args);
@@ -65,7 +66,7 @@ public class CommandLineTests
     [InlineData("--frames", "\u001b[2J\n12")]
     [InlineData("--autoplay", "expert")]
     [InlineData("--replay", "run.json", "--seed", "4")]
-    [InlineData("--replay", "run.json", "--scene", "Summer")]
+    [InlineData("--replay", "run.json", "--scene", SceneNames.Summer)]
     [InlineData("--replay", "run.json", "--autoplay", "good")]
     [InlineData("--replay", "run.json", "--record", "again.json")]
     public void BadValuesGiveOneErrorLineAndExitCodeTwo(params string[] args)

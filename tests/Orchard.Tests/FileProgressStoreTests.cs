@@ -1,4 +1,5 @@
 using Orchard.Engine.Services;
+using Orchard.Game;
 
 namespace Orchard.Tests;
 
@@ -31,7 +32,7 @@ public class FileProgressStoreTests
         var log = QuietLog();
         var store = new FileProgressStore(dir.Path, log);
         store.SetInt("CoinCount", 12);
-        store.SetInt("Level", -3);
+        store.SetInt(ObjectNames.Level, -3);
         store.SetInt("Max", int.MaxValue);
 
         Assert.Equal(12, store.GetInt("CoinCount", 0));
@@ -42,7 +43,7 @@ public class FileProgressStoreTests
         Assert.True(store.SavesToDisk);
 
         var again = new FileProgressStore(dir.Path, log);
-        Assert.Equal(new Dictionary<string, int> { ["CoinCount"] = 12, ["Level"] = -3, ["Max"] = int.MaxValue }, again.Snapshot());
+        Assert.Equal(new Dictionary<string, int> { ["CoinCount"] = 12, [ObjectNames.Level] = -3, ["Max"] = int.MaxValue }, again.Snapshot());
         Assert.Empty(log.Lines);
         Assert.Equal(new[] { store.FilePath }, Directory.GetFiles(dir.Path));
     }

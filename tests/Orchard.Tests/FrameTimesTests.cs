@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orchard.Desktop;
+using Orchard.Game;
 
 namespace Orchard.Tests;
 
@@ -61,7 +62,7 @@ public class FrameTimesTests
         // The endless guide was answered in an earlier run; nobody presses, so the match is lost within a minute and
         // the rest of the run is after it.
         File.WriteAllText(data.File("progress.json"), "{\"EndLine\": 1}");
-        var code = GameRun.Run(new LaunchOptions { Headless = true, Scene = "EndLess", Seconds = 90, Seed = 3, DataDir = data.Path, Report = report });
+        var code = GameRun.Run(new LaunchOptions { Headless = true, Scene = SceneNames.EndLess, Seconds = 90, Seed = 3, DataDir = data.Path, Report = report });
         Assert.Equal(0, code);
 
         using var json = JsonDocument.Parse(File.ReadAllText(report));

@@ -69,7 +69,7 @@ public class SoundMixTests
         var device = new SoftwareAudioDevice(Rate) { MasterVolume = 0.8f };
         var host = new HeadlessHost(OrchardContent.Install, 3, audio: device);
         host.Log.KeepLines = false;
-        host.Load("EndLess");
+        host.Load(SceneNames.EndLess);
         var player = new AutoPlayer();
         var frame = new float[FrameSamples];
         var peak = 0f;

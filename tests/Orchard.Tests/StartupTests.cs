@@ -40,7 +40,7 @@ public class StartupTests
     {
         var host = new GameHost(GameHost.HeadlessContext(1), OrchardContent.Install);
         Assert.Equal(OrchardContent.Scenes.OrderBy(n => n), host.Context.Scenes.Names.OrderBy(n => n));
-        Assert.True(OrchardContent.HasScene("Summer"));
+        Assert.True(OrchardContent.HasScene(SceneNames.Summer));
         Assert.False(OrchardContent.HasScene("summer"));
         Assert.False(OrchardContent.HasScene(null));
     }
@@ -110,7 +110,7 @@ public class StartupTests
         var checkedSprites = 0;
         host.Context.Scenes.SceneActivated += scene =>
         {
-            if (scene.Name != "EndLess") return;
+            if (scene.Name != SceneNames.EndLess) return;
             var library = TemplateLibrary.Of(host.Context);
             var templates = new[] { library.Get(AssetNames.Bomb), library.Get(AssetNames.Crow), library.Get(AssetNames.Apple) };
             foreach (var sprite in SceneSprites.Everything(scene, templates))

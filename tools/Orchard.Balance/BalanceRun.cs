@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Orchard.Content.Tools;
+using Orchard.Game;
 
 namespace Orchard.Balance;
 
 /// <summary>One headless match: a scene, a scripted skill and a seed, with the seasons before it already cleared.</summary>
 public sealed record BalanceRun(string Scene, string Skill, int Seed, int Seconds)
 {
-    public static readonly string[] Scenes = ["Spring", "Summer", "Autumn", "Winter", "EndLess"];
+    public static readonly string[] Scenes = [SceneNames.Spring, SceneNames.Summer, SceneNames.Autumn, SceneNames.Winter, SceneNames.EndLess];
 
     /// <summary>Every scene with every skill and seeds 1 to <paramref name="seeds"/>; the longest runs first.</summary>
     public static List<BalanceRun> Plan(int seeds, int seconds, int endlessSeconds)
@@ -16,8 +17,8 @@ public sealed record BalanceRun(string Scene, string Skill, int Seed, int Second
         foreach (var scene in Scenes)
             foreach (var skill in PlayerSkill.All)
                 for (var seed = 1; seed <= seeds; seed++)
-                    runs.Add(new BalanceRun(scene, skill.Name, seed, scene == "EndLess" ? endlessSeconds : seconds));
-        return runs.OrderBy(r => r.Scene == "EndLess" ? 0 : 1).ToList();
+                    runs.Add(new BalanceRun(scene, skill.Name, seed, scene == SceneNames.EndLess ? endlessSeconds : seconds));
+        return runs.OrderBy(r => r.Scene == SceneNames.EndLess ? 0 : 1).ToList();
     }
 
     public override string ToString() => $"{Scene} {Skill} seed {Seed}";
@@ -45,7 +46,7 @@ public sealed record BalanceRun(string Scene, string Skill, int Seed, int Second
         Directory.CreateDirectory(folder);
         // The season before this one is cleared, as a player reaching it would have done.
         var actives = Array.IndexOf(Scenes, Scene);
-        if (Scene != "EndLess" && actives > 0)
+        if (Scene != SceneNames.EndLess && actives > 0)
             File.WriteAllText(Path.Combine(folder, "progress.json"), $"{{\"actives\":{actives}}}");
         var report = Path.Combine(folder, "report.json");
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Orchard.Content.Tools;
+using Orchard.Game;
 
 namespace Orchard.Balance;
 
@@ -21,11 +22,11 @@ public static class BalanceTable
         sb.AppendLine();
         foreach (var scene in BalanceRun.Scenes)
         {
-            sb.Append("| ").Append(scene == "EndLess" ? "EndLess: score at the end, median (lowest–highest)" : scene + ": cleared, median minutes").Append(" |");
+            sb.Append("| ").Append(scene == SceneNames.EndLess ? "EndLess: score at the end, median (lowest–highest)" : scene + ": cleared, median minutes").Append(" |");
             foreach (var skill in skills)
             {
                 var runs = results.Where(r => r.Run.Scene == scene && r.Run.Skill == skill.Name && r.Error == null).ToList();
-                sb.Append(' ').Append(scene == "EndLess" ? Endless(runs) : Season(runs, seeds)).Append(" |");
+                sb.Append(' ').Append(scene == SceneNames.EndLess ? Endless(runs) : Season(runs, seeds)).Append(" |");
             }
             sb.AppendLine();
         }

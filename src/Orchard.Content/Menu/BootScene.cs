@@ -12,7 +12,7 @@ public static class BootScene
         var canvas = Canvas(scene, "BootCanvas", 10);
         MenuCommon.Title(canvas, 760);
         Label(canvas, "Tagline", "Catch the fruit of four seasons", 34, Color.white, 0, 700, 620, 50, 0.5f, 0);
-        var (bar, percent) = MenuCommon.LoadingPanel(canvas, "LoadingPanel", 0f, true);
+        var (bar, percent) = MenuCommon.LoadingPanel(canvas, ObjectNames.LoadingPanel, 0f, true);
         scene.Create("Loader").AddComponent(new LoadingScript { sliderBar = bar, loadingText = percent });
         MenuCommon.Music(scene);
     }

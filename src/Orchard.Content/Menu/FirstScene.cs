@@ -30,7 +30,7 @@ public static class FirstScene
 
         SeasonPanel(menu, startUp);
         startUp.TreasurePanel = TreasurePanel(canvas);
-        var (bar, percent) = MenuCommon.LoadingPanel(Canvas(scene, "LoadingCanvas", 50), "LoadingPanel", 0.75f, false);
+        var (bar, percent) = MenuCommon.LoadingPanel(Canvas(scene, "LoadingCanvas", 50), ObjectNames.LoadingPanel, 0.75f, false);
         startUp.sliderBar = bar;
         startUp.loadingText = percent;
         menu.AddComponent(new Animator { controller = Controller(), unscaledTime = true });
@@ -165,15 +165,15 @@ public static class FirstScene
         var best = new AnimationClip(AnimationNames.BestAnim, 1.6f, true,
             AnimationTrack.Of("Home/Scores", TrackProperty.Scale, 0, 1, 0.8f, 1.04f, 1.6f, 1),
             AnimationTrack.Of("Home/Play", TrackProperty.Scale, 0, 1, 0.8f, 1.07f, 1.6f, 1),
-            AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 0));
+            AnimationTrack.Of(ObjectNames.SeasonPanel, TrackProperty.Active, 0, 0));
         var open = new AnimationClip(AnimationNames.PanelAnim, 0.45f, false,
-            AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 1),
-            AnimationTrack.Of("SeasonPanel", TrackProperty.Alpha, 0, 0, 0.3f, 0.55f),
+            AnimationTrack.Of(ObjectNames.SeasonPanel, TrackProperty.Active, 0, 1),
+            AnimationTrack.Of(ObjectNames.SeasonPanel, TrackProperty.Alpha, 0, 0, 0.3f, 0.55f),
             AnimationTrack.Of("SeasonPanel/Card", TrackProperty.PositionY, 0, -1200, 0.35f, 30, 0.45f, 0),
             AnimationTrack.Of("Home/Play", TrackProperty.Scale, 0, 1));
         var back = new AnimationClip(AnimationNames.PanelAnimBack, 0.6f, false,
-            AnimationTrack.Of("SeasonPanel", TrackProperty.Active, 0, 1, 0.55f, 1, 0.56f, 0),
-            AnimationTrack.Of("SeasonPanel", TrackProperty.Alpha, 0, 0.55f, 0.5f, 0),
+            AnimationTrack.Of(ObjectNames.SeasonPanel, TrackProperty.Active, 0, 1, 0.55f, 1, 0.56f, 0),
+            AnimationTrack.Of(ObjectNames.SeasonPanel, TrackProperty.Alpha, 0, 0.55f, 0.5f, 0),
             AnimationTrack.Of("SeasonPanel/Card", TrackProperty.PositionY, 0, 0, 0.1f, 30, 0.5f, -1200));
         return new AnimatorController().State(best, true).State(open).State(back);
     }

@@ -66,7 +66,7 @@ public sealed class AutoPlayer
         var now = ctx.Time.time;
         var want = Recall(ctx.Scenes.ActiveScene, now, Wanted(scene));
         if (now < _nextPress || want == null || want == ButtonScript.ButtonNameString) return;
-        if (Mistakes > 0 && _random.Value < Mistakes) want = want == "RedBtn" ? "GreenBtn" : "RedBtn";
+        if (Mistakes > 0 && _random.Value < Mistakes) want = want == ObjectNames.RedBtn ? ObjectNames.GreenBtn : ObjectNames.RedBtn;
         ctx.Input.QueueClick(want);
         Presses++;
         // A press takes the player's attention for a reaction time; a wrong one is put right only after it.
@@ -148,7 +148,7 @@ public sealed class AutoPlayer
         var green = c == Color.green;
         if (!red && !green) return null;
         if (scene == SceneNames.Winter) (red, green) = (green, red);
-        return red ? "RedBtn" : "GreenBtn";
+        return red ? ObjectNames.RedBtn : ObjectNames.GreenBtn;
     }
 
     private void Consider(SceneObject holder, ref float bestTime, ref Basket bestBasket)

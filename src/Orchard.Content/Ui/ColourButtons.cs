@@ -24,8 +24,8 @@ public static class ColourButtons
         Glow(panel, "RedGlow", -ButtonX);
         Glow(panel, "GreenGlow", ButtonX);
         var winter = facts.SceneName == SceneNames.Winter;
-        var red = Colour(panel, "RedBtn", "RED", Palette.Berry, -ButtonX, winter ? "for green baskets" : null);
-        var green = Colour(panel, "GreenBtn", "GREEN", Palette.Leaf, ButtonX, winter ? "for red baskets" : null);
+        var red = Colour(panel, ObjectNames.RedBtn, "RED", Palette.Berry, -ButtonX, winter ? "for green baskets" : null);
+        var green = Colour(panel, ObjectNames.GreenBtn, "GREEN", Palette.Leaf, ButtonX, winter ? "for red baskets" : null);
         // Each shows the mark of the baskets it catches: in Winter the other colour's.
         MatchLook.ColourButton(red, MatchColour.Red, winter ? MatchColour.Green : MatchColour.Red);
         MatchLook.ColourButton(green, MatchColour.Green, winter ? MatchColour.Red : MatchColour.Green);
@@ -78,23 +78,23 @@ public static class ColourButtons
     {
         // Both offered: a slow breathing of both buttons invites the first choice.
         var both = new AnimationClip(AnimationNames.RedGreenAnim, 1.4f, true,
-            AnimationTrack.Of("RedBtn", TrackProperty.Scale, 0, 1, 0.7f, 1.05f, 1.4f, 1),
-            AnimationTrack.Of("GreenBtn", TrackProperty.Scale, 0, 1, 0.7f, 1.05f, 1.4f, 1),
-            AnimationTrack.Of("RedBtn", TrackProperty.Alpha, 0, 1),
-            AnimationTrack.Of("GreenBtn", TrackProperty.Alpha, 0, 1),
+            AnimationTrack.Of(ObjectNames.RedBtn, TrackProperty.Scale, 0, 1, 0.7f, 1.05f, 1.4f, 1),
+            AnimationTrack.Of(ObjectNames.GreenBtn, TrackProperty.Scale, 0, 1, 0.7f, 1.05f, 1.4f, 1),
+            AnimationTrack.Of(ObjectNames.RedBtn, TrackProperty.Alpha, 0, 1),
+            AnimationTrack.Of(ObjectNames.GreenBtn, TrackProperty.Alpha, 0, 1),
             AnimationTrack.Of("RedGlow", TrackProperty.Alpha, 0, 0),
             AnimationTrack.Of("GreenGlow", TrackProperty.Alpha, 0, 0),
-            AnimationTrack.Of("Purple", TrackProperty.Active, 0, 0));
+            AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Active, 0, 0));
         return new AnimatorController()
             .State(both, true)
             .State(Chosen("RedAnim", "Red", "Green"))
             .State(Chosen("GreenAnim", "Green", "Red"))
             .State(new AnimationClip(AnimationNames.PurplePanel, 0.3f, false,
-                AnimationTrack.Of("Purple", TrackProperty.Active, 0, 1),
-                AnimationTrack.Of("Purple", TrackProperty.Scale, 0, 0.9f, 0.3f, 1)))
+                AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Active, 0, 1),
+                AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Scale, 0, 0.9f, 0.3f, 1)))
             .State(new AnimationClip(AnimationNames.PurpleClick, 0.3f, false,
-                AnimationTrack.Of("Purple", TrackProperty.Active, 0, 1),
-                AnimationTrack.Of("Purple", TrackProperty.Scale, 0, 1.06f, 0.3f, 1)));
+                AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Active, 0, 1),
+                AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Scale, 0, 1.06f, 0.3f, 1)));
     }
 
     private static AnimationClip Chosen(string state, string chosen, string other) => new(state, 0.28f, false,

@@ -110,7 +110,7 @@ public static class GuidePanels
         var card = Card(panel, "Step" + index, 0, 80, 620, 460);
         Label(card, "Title", step.Title, 46, Palette.LeafDark, 0, 160, 560, 64, outline: Palette.NoOutline);
         Label(card, "Body", step.Body, 30, Palette.Ink, 0, 40, 540, 150, outline: Palette.NoOutline);
-        var name = "GuideBtn" + index;
+        var name = ObjectNames.GuideBtn + index;
         if (step.Beside is { } other)
         {
             StepButton(card, name, step, script, buttons, -140, 240);

@@ -16,16 +16,16 @@ public sealed class KeyButtons
     {
         var keys = input.KeysPressed;
         if ((keys & (GameKeys.Red | GameKeys.Green | GameKeys.Left | GameKeys.Right | GameKeys.Pause)) == 0) return;
-        if ((keys & GameKeys.Red) != 0) ctx.Input.QueueClick("RedBtn");
-        if ((keys & GameKeys.Green) != 0) ctx.Input.QueueClick("GreenBtn");
+        if ((keys & GameKeys.Red) != 0) ctx.Input.QueueClick(ObjectNames.RedBtn);
+        if ((keys & GameKeys.Green) != 0) ctx.Input.QueueClick(ObjectNames.GreenBtn);
         if ((keys & GameKeys.Left) != 0 && CanPress(ObjectNames.RedBtn))
         {
-            ctx.Input.QueueClick("RedBtn");
+            ctx.Input.QueueClick(ObjectNames.RedBtn);
             keys &= ~GameKeys.Left;
         }
         if ((keys & GameKeys.Right) != 0 && CanPress(ObjectNames.GreenBtn))
         {
-            ctx.Input.QueueClick("GreenBtn");
+            ctx.Input.QueueClick(ObjectNames.GreenBtn);
             keys &= ~GameKeys.Right;
         }
         if ((keys & GameKeys.Pause) != 0)

@@ -354,8 +354,8 @@ public class Basket : Behaviour
         var swapped = scene == SceneNames.Winter;
         var colour = _sprite != null ? _sprite.color : Color.white;
         var chosen = ButtonScript.ButtonNameString;
-        return (chosen == "RedBtn" && colour == (swapped ? Color.green : Color.red))
-               || (chosen == "GreenBtn" && colour == (swapped ? Color.red : Color.green));
+        return (chosen == ObjectNames.RedBtn && colour == (swapped ? Color.green : Color.red))
+               || (chosen == ObjectNames.GreenBtn && colour == (swapped ? Color.red : Color.green));
     }
 
     private void MainPath(SceneObject o)

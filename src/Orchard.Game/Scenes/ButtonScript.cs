@@ -11,15 +11,15 @@ public class ButtonScript : Behaviour
         Anim?.Play(Scenes.ActiveName == SceneNames.Spring ? "PurplePanel" : "RedGreenAnim");
         // A colour chosen in an earlier match is still in force here, so the panel shows it as chosen.
         if (Scenes.ActiveName == SceneNames.Spring) return;
-        if (ButtonNameString == "RedBtn") Anim?.Play(AnimationNames.RedAnim);
-        if (ButtonNameString == "GreenBtn") Anim?.Play(AnimationNames.GreenAnim);
+        if (ButtonNameString == ObjectNames.RedBtn) Anim?.Play(AnimationNames.RedAnim);
+        if (ButtonNameString == ObjectNames.GreenBtn) Anim?.Play(AnimationNames.GreenAnim);
     }
 
     public void ButtonName(Button btn)
     {
         ButtonNameString = btn.SceneObject.Name;
-        if (ButtonNameString == "RedBtn") Anim?.Play(AnimationNames.RedAnim);
-        if (ButtonNameString == "GreenBtn") Anim?.Play(AnimationNames.GreenAnim);
+        if (ButtonNameString == ObjectNames.RedBtn) Anim?.Play(AnimationNames.RedAnim);
+        if (ButtonNameString == ObjectNames.GreenBtn) Anim?.Play(AnimationNames.GreenAnim);
     }
 
     public void PurpleClick() => Anim?.Play(AnimationNames.PurpleClick);

@@ -4,7 +4,7 @@ namespace Orchard.Game;
 
 public class LoadingBarScript : Behaviour
 {
-    public string LoadingName = "First";
+    public string LoadingName = SceneNames.First;
     public Text loadingText;
     public Slider sliderBar;
 

@@ -13,16 +13,16 @@ public class MenuSceneTests
     private static HeadlessHost Menu()
     {
         var host = new HeadlessHost(OrchardContent.Install);
-        host.Load("First");
+        host.Load(SceneNames.First);
         host.Step();
         return host;
     }
 
     [Theory]
-    [InlineData("SummerBtn", true)]
-    [InlineData("AutumnBtn", true)]
-    [InlineData("WinterBtn", true)]
-    [InlineData("Final", false)]
+    [InlineData(ObjectNames.SummerBtn, true)]
+    [InlineData(ObjectNames.AutumnBtn, true)]
+    [InlineData(ObjectNames.WinterBtn, true)]
+    [InlineData(ObjectNames.Final, false)]
     public void SeasonButtonsStartLockedWithTheChildrenTheUnlockChanges(string name, bool hasGoal)
     {
         var host = Menu();
@@ -40,7 +40,7 @@ public class MenuSceneTests
     {
         var host = new HeadlessHost(OrchardContent.Install);
         host.Store.SetInt(SaveKeys.actives, 2);
-        host.Load("First");
+        host.Load(SceneNames.First);
         host.Step(2);
         host.Find("Menu").GetComponent<Animator>().Play(AnimationNames.PanelAnim);
         host.StepSeconds(1);
@@ -108,7 +108,7 @@ public class MenuSceneTests
         Assert.Equal("Music", music.clip.Name);
         Assert.True(music.isPlaying);
 
-        Assert.True(host.StepUntil(() => host.ActiveScene?.Name == "First", 600), "the menu never loaded");
+        Assert.True(host.StepUntil(() => host.ActiveScene?.Name == SceneNames.First, 600), "the menu never loaded");
         host.Step(2);
         var players = 0;
         foreach (var root in host.Context.Scenes.Kept)
@@ -146,7 +146,7 @@ public class MenuSceneTests
         Assert.True(host.StepUntil(() =>
         {
             Thread.Sleep(1);
-            return host.ActiveSceneName == "First";
+            return host.ActiveSceneName == SceneNames.First;
         }, 10_000), "the menu never loaded");
         Assert.Empty(host.Log.Errors);
     }

@@ -24,19 +24,19 @@ public class PaletteTextTests
     public void TheColourButtonsAndTheGuideSayTheChosenPalettesNames()
     {
         var host = new HeadlessHost(OrchardContent.Install);
-        host.Load("Winter");
+        host.Load(SceneNames.Winter);
         host.Step();
         string Caption(string button) => host.Find(button).GetChild(1).GetComponent<Text>().text;
-        Assert.Equal(("RED", "GREEN"), (Caption("RedBtn"), Caption("GreenBtn")));
+        Assert.Equal(("RED", "GREEN"), (Caption(ObjectNames.RedBtn), Caption(ObjectNames.GreenBtn)));
 
         host.Context.Preferences.Palette = ColourPalette.OrangeBlue;
         host.Step();
-        Assert.Equal(("ORANGE", "BLUE"), (Caption("RedBtn"), Caption("GreenBtn")));
+        Assert.Equal(("ORANGE", "BLUE"), (Caption(ObjectNames.RedBtn), Caption(ObjectNames.GreenBtn)));
         Assert.Equal("for blue baskets", host.Find(ObjectNames.RedBtn).GetChild(2).GetComponent<Text>().text);
         Assert.Equal("Press ORANGE to catch fruit\nin the BLUE baskets.", host.Find("Step0").GetChild(1).GetComponent<Text>().text);
 
         host.Context.Preferences.Palette = ColourPalette.RedGreen;
         host.Step();
-        Assert.Equal(("RED", "GREEN"), (Caption("RedBtn"), Caption("GreenBtn")));
+        Assert.Equal(("RED", "GREEN"), (Caption(ObjectNames.RedBtn), Caption(ObjectNames.GreenBtn)));
     }
 }

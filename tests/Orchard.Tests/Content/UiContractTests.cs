@@ -85,9 +85,9 @@ public class UiContractTests
     }
 
     [Theory]
-    [InlineData("Spring", 65)]
-    [InlineData("Winter", 65)]
-    [InlineData("EndLess", 55)]
+    [InlineData(SceneNames.Spring, 65)]
+    [InlineData(SceneNames.Winter, 65)]
+    [InlineData(SceneNames.EndLess, 55)]
     public void HealthBarRunsFromTheStartingStockDownByTheHangingFruitCount(string scene, int stock)
     {
         var host = Load(scene);
@@ -99,11 +99,11 @@ public class UiContractTests
     }
 
     [Theory]
-    [InlineData("Spring", typeof(GuideScript), 1)]
-    [InlineData("Summer", typeof(SummerGuide), 4)]
-    [InlineData("Autumn", typeof(RedGreenScript), 4)]
-    [InlineData("Winter", typeof(WinterGuid), 2)]
-    [InlineData("EndLess", typeof(EndlEssGuid), 4)]
+    [InlineData(SceneNames.Spring, typeof(GuideScript), 1)]
+    [InlineData(SceneNames.Summer, typeof(SummerGuide), 4)]
+    [InlineData(SceneNames.Autumn, typeof(RedGreenScript), 4)]
+    [InlineData(SceneNames.Winter, typeof(WinterGuid), 2)]
+    [InlineData(SceneNames.EndLess, typeof(EndlEssGuid), 4)]
     public void EachSceneHasItsGuideWithTheFirstStepReadyAndTheColourButtonsClear(string scene, Type guide, int steps)
     {
         var host = new HeadlessHost(OrchardContent.Install);
@@ -140,9 +140,9 @@ public class UiContractTests
         Place(menu.GetChild(PausePanels.MenuVideo), 0, -74, 450, 200);
         Place(menu.GetChild(PausePanels.MenuSocial), -177.4f, -275.1f, 130, 130);
 
-        foreach (var name in new[] { "PauseRestart", "PauseVideo", "PauseSocial", "PauseHome", "PauseRate" })
+        foreach (var name in new[] { ObjectNames.PauseRestart, ObjectNames.PauseVideo, "PauseSocial", "PauseHome", "PauseRate" })
             Assert.True(host.CanPress(name), name);
-        Assert.Equal(scene != "EndLess", host.Find(ObjectNames.PauseNext) != null && host.CanPress(ObjectNames.PauseNext));
+        Assert.Equal(scene != SceneNames.EndLess, host.Find(ObjectNames.PauseNext) != null && host.CanPress(ObjectNames.PauseNext));
         Assert.False(host.CanPress(ObjectNames.PauseButton));
     }
 
@@ -156,7 +156,7 @@ public class UiContractTests
     [Fact]
     public void ChoosingAColourMakesItStandOutAndDimsTheOther()
     {
-        var host = Load("Summer");
+        var host = Load(SceneNames.Summer);
         var anim = host.Find(ObjectNames.ColourButtons).GetComponent<Animator>();
         foreach (var state in new[] { "RedGreenAnim", "RedAnim", "GreenAnim", "PurplePanel", "PurpleClick" })
             Assert.True(anim.controller.HasState(state), state);
@@ -174,7 +174,7 @@ public class UiContractTests
     [Fact]
     public void SpringShowsThePurpleBandOverButtonsThatStillTakeClicks()
     {
-        var host = Load("Spring");
+        var host = Load(SceneNames.Spring);
         var anim = host.Find(ObjectNames.ColourButtons).GetComponent<Animator>();
         anim.Play(AnimationNames.PurplePanel);
         host.Step(5);
@@ -186,7 +186,7 @@ public class UiContractTests
     [Fact]
     public void NotEnoughCoinsPopsInAndGoesAgain()
     {
-        var host = Load("Summer");
+        var host = Load(SceneNames.Summer);
         var o = host.Find(ObjectNames.CoinTextAnim);
         Assert.False(o.GetChild(0).activeSelf);
         o.GetComponent<Animator>().Play(AnimationNames.CinText);
@@ -199,7 +199,7 @@ public class UiContractTests
     [Fact]
     public void ConnectionNoticeFadesAndHidesItself()
     {
-        var host = Load("Autumn");
+        var host = Load(SceneNames.Autumn);
         var notice = host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.ConnectionError);
         notice.SetActive(true);
         notice.GetComponent<Animator>().Play(AnimationNames.ConnectionError);
@@ -212,7 +212,7 @@ public class UiContractTests
     [Fact]
     public void CoinPrizeClosesAtOnceEvenPausedAndShowsAgainLater()
     {
-        var host = Load("Winter");
+        var host = Load(SceneNames.Winter);
         var prize = host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.CoinPrize);
         prize.SetActive(true);
         host.Step(30);

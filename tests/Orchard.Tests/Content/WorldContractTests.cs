@@ -32,7 +32,7 @@ public class WorldContractTests
         host.Step(2);
 
         Assert.Empty(host.Log.Errors);
-        Assert.Equal(scene == "EndLess" ? 55 : 65, Int(host, ObjectNames.FruitCount));
+        Assert.Equal(scene == SceneNames.EndLess ? 55 : 65, Int(host, ObjectNames.FruitCount));
         Assert.Equal(0, Int(host, ObjectNames.Rank));
         Assert.Equal("Level 1", host.Find(ObjectNames.Level).GetComponent<TextMesh>().text);
         Assert.NotNull(host.Find(ObjectNames.RankFire).GetComponent<ParticleSystem>());
@@ -48,7 +48,7 @@ public class WorldContractTests
         var host = Load(scene);
         var basket = host.Find(ObjectNames.Basket);
 
-        Assert.Equal(scene == "Spring" ? Color.yellow : Color.red, basket.GetComponent<SpriteRenderer>().color);
+        Assert.Equal(scene == SceneNames.Spring ? Color.yellow : Color.red, basket.GetComponent<SpriteRenderer>().color);
         Assert.Equal(BodyKind.Kinematic, basket.GetComponent<Body2D>().bodyType);
         Assert.True(basket.GetComponent<BoxCollider2D>().isTrigger);
         Assert.Equal("Ding", basket.GetComponent<AudioSource>().clip.Name);
@@ -69,7 +69,7 @@ public class WorldContractTests
         // Its solid walls bear the name a basket ignores.
         var walls = 0;
         foreach (var c in basket.Children)
-            if (c.GetComponent<Collider2D>() is { isTrigger: false }) { Assert.Equal("WallCollider", c.Name); walls++; }
+            if (c.GetComponent<Collider2D>() is { isTrigger: false }) { Assert.Equal(ObjectNames.WallCollider, c.Name); walls++; }
         Assert.Equal(2, walls);
     }
 
@@ -80,9 +80,9 @@ public class WorldContractTests
         var host = Load(scene);
 
         var fruit = SceneObject.FindWithTag(Tags.Fruit);
-        Assert.Equal(scene == "EndLess" ? TreeBuilder.StartFruitEndless : TreeBuilder.StartFruit, fruit.ChildCount);
+        Assert.Equal(scene == SceneNames.EndLess ? TreeBuilder.StartFruitEndless : TreeBuilder.StartFruit, fruit.ChildCount);
         var hanging = SceneObject.FindWithTag(Tags.FruitOnTree);
-        if (scene == "Spring") Assert.Null(hanging);
+        if (scene == SceneNames.Spring) Assert.Null(hanging);
         else
         {
             Assert.Equal(TreeBuilder.HangingCount, hanging.ChildCount);
@@ -99,9 +99,9 @@ public class WorldContractTests
         var manager = host.Find("Manager").GetComponent<Manager>();
         Assert.All(new[] { manager.bombPrefab, manager.crowPrefab, manager.BasketPrefab, manager.AnarPrefab, manager.GoldApplePrefab, manager.StarPrefab },
             Assert.NotNull);
-        Assert.Equal("Bomb(Clone)", manager.bombPrefab.Name);
+        Assert.Equal(ObjectNames.BombClone, manager.bombPrefab.Name);
         Assert.Equal("Anar", manager.AnarPrefab.Tag);
-        if (scene == "Autumn")
+        if (scene == SceneNames.Autumn)
         {
             Assert.False(manager.Wind.activeSelf);
             Assert.NotNull(manager.Wind.GetComponent<ForceZone2D>());
@@ -113,7 +113,7 @@ public class WorldContractTests
     [Fact]
     public void Spring_has_its_cloud_and_texts_with_nothing_owed()
     {
-        var host = Load("Spring");
+        var host = Load(SceneNames.Spring);
 
         Assert.True(Int(host, ObjectNames.RankCount) <= 0);
         Assert.Equal(15, Int(host, ObjectNames.CloudTimer));
@@ -144,7 +144,7 @@ public class WorldContractTests
     [MemberData(nameof(TemplateNames))]
     public void Templates_load_by_name_and_are_reused_by_their_own_game_only(string name)
     {
-        var host = Load("Summer");
+        var host = Load(SceneNames.Summer);
 
         var first = host.Context.Assets.Load<SceneObject>(name);
         Assert.NotNull(first);
@@ -170,7 +170,7 @@ public class WorldContractTests
         Assert.Equal("5X", crow.GetChild(2).GetComponent<TextMesh>().text);
 
         var bomb = templates.Get(AssetNames.Bomb);
-        Assert.Equal("Bomb(Clone)", bomb.Name);
+        Assert.Equal(ObjectNames.BombClone, bomb.Name);
         Assert.Equal("Bomb", bomb.Tag);
         Assert.Equal(BodyKind.Dynamic, bomb.GetComponent<Body2D>().bodyType);
         Assert.NotNull(bomb.GetChild(1).GetComponent<Animator>());
@@ -188,7 +188,7 @@ public class WorldContractTests
     [Fact]
     public void Sprites_load_by_name()
     {
-        var host = Load("Summer");
+        var host = Load(SceneNames.Summer);
         Assert.NotNull(host.Context.Assets.Load<Sprite>(AssetNames.InstaLogo));
         Assert.Null(host.Context.Assets.Load<Sprite>("NoSuchSprite"));
     }
@@ -196,11 +196,11 @@ public class WorldContractTests
     [Fact]
     public void A_second_build_reuses_templates_and_sprites()
     {
-        var host = Load("Winter");
+        var host = Load(SceneNames.Winter);
         var manager = host.Find("Manager").GetComponent<Manager>();
         var sprite = host.Find(ObjectNames.Basket).GetComponent<SpriteRenderer>().sprite;
 
-        host.Load("Winter");
+        host.Load(SceneNames.Winter);
         host.Step(1);
 
         var manager2 = host.Find("Manager").GetComponent<Manager>();

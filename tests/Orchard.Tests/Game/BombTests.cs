@@ -23,7 +23,7 @@ public class BombTests
     [InlineData(2.6f, "3")]
     public void TheDigitsShowTheCountdownRoundedHalfToEvenFromTheFirstFrame(float left, string shown)
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var bomb = SpawnBomb(new Vector3(-0.02f, 7.52f, -3), left);
         host.Step();
         Assert.Equal(shown, Digits(bomb).text);
@@ -33,7 +33,7 @@ public class BombTests
     [Fact]
     public void TheBombExplodesOnTheFirstFrameItsCountdownIsZeroOrLess()
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var apple = Fruit(FruitHolder, "Apple", new Vector3(1, 0, 0));
         var bomb = SpawnBomb(Vector3.Zero, 0.04f);
         host.Step(3); // 0.04 → 0.023 → 0.007 → −0.01
@@ -51,7 +51,7 @@ public class BombTests
     [InlineData(false, "5")]
     public void TheCountdownAndTickRunOnlyWhileBombsMayRunYetTheDialTurnsAnyway(bool running, string shown)
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var bomb = SpawnBomb(new Vector3(0, 7, 0), 4.9f);
         host.Step();
         Assert.True(TickSound(bomb).isPlaying);
@@ -70,7 +70,7 @@ public class BombTests
     [InlineData(false)]
     public void ABasketSetsItOffAndOnlyCountingCatchesLetItTakeFruitAndLeave(bool touch)
     {
-        var host = Host("Summer", 60, s => BasketAt(s, Vector3.Zero));
+        var host = Host(SceneNames.Summer, 60, s => BasketAt(s, Vector3.Zero));
         Basket.BombTouchBool = touch;
         var falling = Fruit(FruitHolder, "Apple", new Vector3(1, 0, 0), BodyKind.Dynamic);
         var resting = Fruit(FruitHolder, "Pear", new Vector3(-1, 1, 0));
@@ -105,7 +105,7 @@ public class BombTests
     [Fact]
     public void ABonusFruitInTheBlastSurvives()
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var bonus = Fruit(FruitHolder, "PlusFruit", new Vector3(1, 1, 0), tag: "PlusFruit");
         var apple = Fruit(FruitHolder, "Apple", new Vector3(-1, 0, 0));
         var bomb = SpawnBomb(Vector3.Zero, 14);
@@ -121,7 +121,7 @@ public class BombTests
     [Fact]
     public void ASecondBasketContactAfterTheExplosionDoesNothing()
     {
-        var host = Host("Summer", 60, s => BasketAt(s, Vector3.Zero));
+        var host = Host(SceneNames.Summer, 60, s => BasketAt(s, Vector3.Zero));
         // The first blast takes nothing and leaves the bomb in place, so a second contact can be watched.
         Basket.BombTouchBool = false;
         var bomb = SpawnBomb(new Vector3(0, 3, 0), 14);
@@ -149,7 +149,7 @@ public class BombTests
     {
         SceneObject bomb = null;
         SceneObject loose = null;
-        var host = Host("Summer", 60, s =>
+        var host = Host(SceneNames.Summer, 60, s =>
         {
             // A bomb left at the scene root: its own collider has no parent above it, and neither has the fruit.
             bomb = s.Add(BombTemplate());
@@ -168,9 +168,9 @@ public class BombTests
 
     // Depends on the hanging-fruit release: one hanging fruit drops per fruit the blast takes.
     [Theory]
-    [InlineData("Summer", 60, "6,7,8", "9")]
-    [InlineData("EndLess", 50, "1,2,3", "4")]
-    [InlineData("Summer", 70, "", "5")]
+    [InlineData(SceneNames.Summer, 60, "6,7,8", "9")]
+    [InlineData(SceneNames.EndLess, 50, "1,2,3", "4")]
+    [InlineData(SceneNames.Summer, 70, "", "5")]
     public void EachFruitTheBlastTakesReleasesOneHangingFruit(string scene, int stock, string released, string kept)
     {
         var host = Host(scene, stock);
@@ -186,7 +186,7 @@ public class BombTests
         foreach (var name in released.Split(',', StringSplitOptions.RemoveEmptyEntries))
             Assert.False(Child(tree, name).GetComponent<Body2D>().isKinematic, name);
         Assert.True(Child(tree, kept).GetComponent<Body2D>().isKinematic);
-        if (scene == "EndLess") Assert.Equal(3, WallTriggerDown.nowFruit);
+        if (scene == SceneNames.EndLess) Assert.Equal(3, WallTriggerDown.nowFruit);
         Assert.Empty(host.Log.Errors);
     }
 

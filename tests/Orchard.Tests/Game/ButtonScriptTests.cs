@@ -53,9 +53,9 @@ public class ButtonScriptTests
     [InlineData(SceneNames.Spring, null, "PurplePanel")]
     [InlineData(SceneNames.Summer, null, "RedGreenAnim")]
     [InlineData(SceneNames.EndLess, null, "RedGreenAnim")]
-    [InlineData(SceneNames.Summer, "RedBtn", "RedAnim")]
-    [InlineData(SceneNames.Winter, "GreenBtn", "GreenAnim")]
-    [InlineData(SceneNames.Spring, "GreenBtn", "PurplePanel")]
+    [InlineData(SceneNames.Summer, ObjectNames.RedBtn, "RedAnim")]
+    [InlineData(SceneNames.Winter, ObjectNames.GreenBtn, "GreenAnim")]
+    [InlineData(SceneNames.Spring, ObjectNames.GreenBtn, "PurplePanel")]
     public void ThePanelStartsWithItsScenesStateOrTheColourStillInForce(string scene, string chosen, string state)
     {
         var host = ButtonsWith(scene, chosen);
@@ -64,13 +64,13 @@ public class ButtonScriptTests
     }
 
     [Theory]
-    [InlineData("GreenBtn", "GreenAnim")]
-    [InlineData("RedBtn", "RedAnim")]
+    [InlineData(ObjectNames.GreenBtn, "GreenAnim")]
+    [InlineData(ObjectNames.RedBtn, "RedAnim")]
     [InlineData("BlueBtn", "RedGreenAnim")]
     public void PressingAButtonStoresItsNameAndPlaysItsState(string name, string state)
     {
-        var host = Buttons(SceneNames.Summer, "RedBtn", "GreenBtn", "BlueBtn");
-        ButtonScript.ButtonNameString = "RedBtn";
+        var host = Buttons(SceneNames.Summer, ObjectNames.RedBtn, ObjectNames.GreenBtn, "BlueBtn");
+        ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         host.Press(name);
         Assert.Equal(name, ButtonScript.ButtonNameString);
         Assert.Equal(state, Anim(host).CurrentState);
@@ -79,19 +79,19 @@ public class ButtonScriptTests
     [Fact]
     public void PressingGreenAgainReplaysItsState()
     {
-        var host = Buttons(SceneNames.Summer, "GreenBtn");
+        var host = Buttons(SceneNames.Summer, ObjectNames.GreenBtn);
         host.Press(ObjectNames.GreenBtn);
         host.Step(10);
         var t = Anim(host).StateTime;
         host.Press(ObjectNames.GreenBtn);
-        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.GreenBtn, ButtonScript.ButtonNameString);
         Assert.True(Anim(host).StateTime < t);
     }
 
     [Fact]
     public void TheChosenColourCarriesIntoTheNextSceneAndScoresThere()
     {
-        var first = Buttons(SceneNames.Summer, "RedBtn");
+        var first = Buttons(SceneNames.Summer, ObjectNames.RedBtn);
         first.Press(ObjectNames.RedBtn);
         // A new scene's fixture would clear the choice; keep it as the app would.
         var chosen = ButtonScript.ButtonNameString;

@@ -31,7 +31,7 @@ public class CatchTests
     [Fact]
     public void AFruitDroppedIntoAWrongColouredBasketSpoilsItAndIsLost()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "GreenBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.GreenBtn);
         var dropped = Fall(host, "Peach");
         Assert.True(host.StepUntil(() => !dropped.IsAlive, 120));
 
@@ -47,7 +47,7 @@ public class CatchTests
     [Fact]
     public void AMatchingFruitFallsIntoTheBasketScoresAndIsCarried()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn);
         var dropped = Fall(host, "Apple");
         Assert.True(host.StepUntil(() => dropped.Name == ObjectNames.inbascket, 120));
         host.StepSeconds(1);
@@ -59,17 +59,17 @@ public class CatchTests
     }
 
     [Theory]
-    [InlineData(SceneNames.Summer, "RedBtn", "red", 1)]
-    [InlineData(SceneNames.Summer, "GreenBtn", "red", 0)]
-    [InlineData(SceneNames.Autumn, "GreenBtn", "green", 1)]
+    [InlineData(SceneNames.Summer, ObjectNames.RedBtn, "red", 1)]
+    [InlineData(SceneNames.Summer, ObjectNames.GreenBtn, "red", 0)]
+    [InlineData(SceneNames.Autumn, ObjectNames.GreenBtn, "green", 1)]
     [InlineData(SceneNames.Autumn, null, "red", 0)]
-    [InlineData(SceneNames.EndLess, "GreenBtn", "green", 1)]
-    [InlineData(SceneNames.EndLess, "RedBtn", "yellow", 0)]
-    [InlineData(SceneNames.Winter, "RedBtn", "green", 1)]
-    [InlineData(SceneNames.Winter, "GreenBtn", "red", 1)]
-    [InlineData(SceneNames.Winter, "RedBtn", "red", 0)]
+    [InlineData(SceneNames.EndLess, ObjectNames.GreenBtn, "green", 1)]
+    [InlineData(SceneNames.EndLess, ObjectNames.RedBtn, "yellow", 0)]
+    [InlineData(SceneNames.Winter, ObjectNames.RedBtn, "green", 1)]
+    [InlineData(SceneNames.Winter, ObjectNames.GreenBtn, "red", 1)]
+    [InlineData(SceneNames.Winter, ObjectNames.RedBtn, "red", 0)]
     [InlineData(SceneNames.Spring, null, "yellow", 1)]
-    [InlineData(SceneNames.Spring, "GreenBtn", "red", 1)]
+    [InlineData(SceneNames.Spring, ObjectNames.GreenBtn, "red", 1)]
     public void TheColourRuleOfEachScene(string scene, string button, string colour, int points)
     {
         var c = colour switch { "red" => Color.red, "green" => Color.green, _ => Color.yellow };
@@ -84,7 +84,7 @@ public class CatchTests
     [Fact]
     public void AMismatchReleasesAHangingFruitAndTheLostFruitAnother()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "GreenBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.GreenBtn);
         MatchFixture.SetText(host, ObjectNames.FruitCount, 63);
         MatchFixture.Catch(host, basket);
         var tree = host.Find("HangingFruit");
@@ -98,9 +98,9 @@ public class CatchTests
     [Fact]
     public void ASpoiltBasketKeepsDestroyingUntilAMatchingCatchElsewhere()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "GreenBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.GreenBtn);
         MatchFixture.Catch(host, basket);
-        ButtonScript.ButtonNameString = "RedBtn";
+        ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         var second = MatchFixture.Catch(host, basket);
         // The colour matches now, but a spoilt basket still destroys and scores nothing.
         Assert.False(second.IsAlive);
@@ -112,14 +112,14 @@ public class CatchTests
     [Fact]
     public void AMultiplierThreeBasketThatKeptRedScoresThree()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn", stepScore: 3);
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn, stepScore: 3);
         MatchFixture.Catch(host, basket);
         Assert.Equal(3, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
     [Theory]
-    [InlineData("RedBtn", 4, 80, 100)]
-    [InlineData("GreenBtn", 4, 0, 100)]
+    [InlineData(ObjectNames.RedBtn, 4, 80, 100)]
+    [InlineData(ObjectNames.GreenBtn, 4, 0, 100)]
     public void APomegranateScoresTwentyTimesOrIsDestroyedAtNoCost(string button, int multiplier, int points, int fruitLeft)
     {
         var (host, basket) = Still(SceneNames.Winter, Color.green, button, stepScore: multiplier);
@@ -133,7 +133,7 @@ public class CatchTests
     [Fact]
     public void APomegranateScoresEvenAfterAnotherBasketsMismatch()
     {
-        var (host, basket) = Still(SceneNames.Winter, Color.green, "RedBtn", stepScore: 2);
+        var (host, basket) = Still(SceneNames.Winter, Color.green, ObjectNames.RedBtn, stepScore: 2);
         Basket.BombTouchBool = false;
         MatchFixture.Catch(host, basket, "Anar", "Anar");
         Assert.Equal(40, MatchFixture.Int(host, ObjectNames.Rank));
@@ -142,7 +142,7 @@ public class CatchTests
     [Fact]
     public void ABonusFruitScoresThenAddsTheGift()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn);
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
         Assert.Equal(1, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(104, MatchFixture.Int(host, ObjectNames.FruitCount));
@@ -155,7 +155,7 @@ public class CatchTests
     [Fact]
     public void ABonusFruitCarriedByACrowGivesTheGiftWithoutScoring()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn);
         var crow = SceneObject.Instantiate(new SceneObject(ObjectNames.Crow) { Tag = Tags.CrowParent }, default, 0, null);
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus", crow);
         host.Step(3);
@@ -166,9 +166,9 @@ public class CatchTests
     // Something a basket has resolved and that then reaches another basket's trigger (a bomb falling on through
     // the line, a fruit thrown on): the second basket leaves it alone.
     [Theory]
-    [InlineData("Untagged", "RedBtn", 1, 100)]
-    [InlineData("PlusFruit", "RedBtn", 1, 104)]
-    [InlineData("Bomb", "GreenBtn", 0, 100)]
+    [InlineData("Untagged", ObjectNames.RedBtn, 1, 100)]
+    [InlineData("PlusFruit", ObjectNames.RedBtn, 1, 104)]
+    [InlineData("Bomb", ObjectNames.GreenBtn, 0, 100)]
     public void AnObjectIsResolvedByOneBasketOnly(string tag, string button, int points, int fruit)
     {
         var host = new MatchFixture(SceneNames.Summer)
@@ -179,7 +179,7 @@ public class CatchTests
         ButtonScript.ButtonNameString = button;
         var second = host.Find("Second");
         var o = MatchFixture.Catch(host, host.Find(ObjectNames.Basket), tag, "Thing");
-        Assert.Equal("inbascket", o.Name);
+        Assert.Equal(ObjectNames.inbascket, o.Name);
 
         var at = second.Transform.position;
         o.Transform.position = new System.Numerics.Vector3(at.X, at.Y + 0.2f, 0);
@@ -192,13 +192,13 @@ public class CatchTests
     }
 
     [Theory]
-    [InlineData("WallCollider")]
-    [InlineData("Win")]
-    [InlineData("Crow(Clone)")]
-    [InlineData("Basket(Clone)")]
+    [InlineData(ObjectNames.WallCollider)]
+    [InlineData(ObjectNames.Win)]
+    [InlineData(ObjectNames.CrowClone)]
+    [InlineData(ObjectNames.BasketClone)]
     public void ObjectsTheBasketIgnoresKeepTheirName(string name)
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "GreenBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.GreenBtn);
         var o = MatchFixture.DropInto(host, basket, name: name);
         host.Step(5);
         Assert.Equal(name, o.Name);
@@ -209,7 +209,7 @@ public class CatchTests
     [Fact]
     public void Score39AndACatchWorthOneRaisesTheLevel()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn", score: 39);
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn, score: 39);
         MatchFixture.Catch(host, basket);
         Assert.Equal(2, Config.lvlnow);
         Assert.Equal("Level 2", host.Find(ObjectNames.Level).GetComponent<TextMesh>().text);
@@ -219,7 +219,7 @@ public class CatchTests
     [Fact]
     public void ThresholdsRunFortyHundredOneEightyTwoEighty()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn");
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn);
         var seen = new List<int> { Config.ScoreChangeLvl };
         for (var k = 0; k < 3; k++)
         {
@@ -236,13 +236,13 @@ public class CatchTests
     [Fact]
     public void APomegranatePastTwoThresholdsRaisesOneLevelAndTheNextCatchAnother()
     {
-        var (host, basket) = Still(SceneNames.Winter, Color.green, "RedBtn", score: 30, stepScore: 4);
+        var (host, basket) = Still(SceneNames.Winter, Color.green, ObjectNames.RedBtn, score: 30, stepScore: 4);
         MatchFixture.Catch(host, basket, "Anar", "Anar");
         Assert.Equal(110, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(2, Config.lvlnow);
         Assert.Equal(100, Config.ScoreChangeLvl);
         // A mismatch scores nothing but still meets the threshold check.
-        ButtonScript.ButtonNameString = "GreenBtn";
+        ButtonScript.ButtonNameString = ObjectNames.GreenBtn;
         MatchFixture.Catch(host, basket);
         Assert.Equal(110, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(3, Config.lvlnow);
@@ -251,7 +251,7 @@ public class CatchTests
     [Fact]
     public void EndLessStoresTheLastScoreOnEveryCatchAndTheBestWithItsLevel()
     {
-        var (host, basket) = Still(SceneNames.EndLess, Color.red, "RedBtn", score: 45);
+        var (host, basket) = Still(SceneNames.EndLess, Color.red, ObjectNames.RedBtn, score: 45);
         host.Store.SetInt("highscore", 46);
         MatchFixture.Catch(host, basket);
         Assert.Equal(46, host.Store.GetInt("lastscore", -1));
@@ -265,7 +265,7 @@ public class CatchTests
     [Fact]
     public void EndLessStoresTheLastScoreEvenForACatchWorthNothing()
     {
-        var (host, basket) = Still(SceneNames.EndLess, Color.red, "GreenBtn", score: 12);
+        var (host, basket) = Still(SceneNames.EndLess, Color.red, ObjectNames.GreenBtn, score: 12);
         MatchFixture.Catch(host, basket);
         Assert.Equal(12, host.Store.GetInt("lastscore", -1));
     }
@@ -273,7 +273,7 @@ public class CatchTests
     [Fact]
     public void SeasonScenesDoNotTouchTheEndlessScores()
     {
-        var (host, basket) = Still(SceneNames.Summer, Color.red, "RedBtn", score: 12);
+        var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn, score: 12);
         MatchFixture.Catch(host, basket);
         Assert.Equal(-1, host.Store.GetInt("lastscore", -1));
     }
@@ -281,7 +281,7 @@ public class CatchTests
     [Fact]
     public void TheFiftiethCatchSinceTheWindStartedStopsIt()
     {
-        var (host, basket) = Still(SceneNames.Autumn, Color.red, "RedBtn");
+        var (host, basket) = Still(SceneNames.Autumn, Color.red, ObjectNames.RedBtn);
         Config.addlvl();
         Config.addlvl();
         Assert.True(Config.WindBool);

@@ -16,11 +16,11 @@ public class CrowTests
     private static TextMesh Label(SceneObject crow) => crow.GetChild(2).GetComponent<TextMesh>();
 
     [Theory]
-    [InlineData("Summer", true)]
-    [InlineData("Winter", true)]
-    [InlineData("EndLess", false)]
-    [InlineData("Spring", false)]
-    [InlineData("Autumn", false)]
+    [InlineData(SceneNames.Summer, true)]
+    [InlineData(SceneNames.Winter, true)]
+    [InlineData(SceneNames.EndLess, false)]
+    [InlineData(SceneNames.Spring, false)]
+    [InlineData(SceneNames.Autumn, false)]
     public void TheLabelFollowsTheBonusInTheSceneColour(string scene, bool white)
     {
         var host = Host(scene);
@@ -39,7 +39,7 @@ public class CrowTests
     [Fact]
     public void TheCrowFliesRightAtItsSpeedAndKeepsItsHeight()
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var crow = SpawnCrow(new Vector3(-6, -1.34f, -3), flySpeed: 2);
         host.Step(51); // 42 physics steps of 0.02 s
         Assert.Equal(new Vector2(2, 0), crow.GetComponent<Body2D>().velocity);
@@ -51,15 +51,15 @@ public class CrowTests
     [Theory]
     [InlineData("Fruit", "Apple", "Untagged", true)]
     [InlineData("FruitOnTree", "7", "Untagged", true)]
-    [InlineData("Pool", "Bomb(Clone)", "Bomb", true)]
+    [InlineData("Pool", ObjectNames.BombClone, "Bomb", true)]
     [InlineData("Pool", "Bomb", "Bomb", false)]
     [InlineData("Untagged", "Apple", "Untagged", false)]
-    [InlineData(null, "Bomb(Clone)", "Bomb", false)]
+    [InlineData(null, ObjectNames.BombClone, "Bomb", false)]
     [InlineData(null, "Apple", "Fruit", false)]
     public void OnlyAFruitOrAPooledBombBurstsTheCrow(string parent, string name, string tag, bool bursts)
     {
         SceneObject root = null;
-        var host = Host("Summer", 60, s =>
+        var host = Host(SceneNames.Summer, 60, s =>
         {
             if (parent == null) root = RootFruit(s, name, new Vector3(9, 9, 0), tag: tag);
             else if (parent != "Pool") s.Create("Holder").Tag = parent;
@@ -90,7 +90,7 @@ public class CrowTests
     [Fact]
     public void TheDroppedBonusKeepsItsWorldPlaceAndFallsFromRest()
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         FruitHolder.Transform.position = new Vector3(-2, 1, 0);
         var apple = Fruit(FruitHolder, "Apple", new Vector3(9, 9, 0));
         var crow = SpawnCrow(new Vector3(1, 2, 0), flySpeed: 0);
@@ -117,7 +117,7 @@ public class CrowTests
     [Fact]
     public void ASecondTouchBeforeTheCrowIsGoneDropsTheHiddenLabelTooAndTheCrowGoesAfterFourTenths()
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var first = Fruit(FruitHolder, "Apple", new Vector3(9, 9, 0));
         var second = Fruit(FruitHolder, "Pear", new Vector3(-9, 9, 0));
         var crow = SpawnCrow(Vector3.Zero, flySpeed: 0);
@@ -151,7 +151,7 @@ public class CrowTests
     [InlineData(0.25f, 60, 4, 5)]
     public void TheCrowCawsAtOnceAndThenEveryLoopDelay(float delay, int frames, int least, int most)
     {
-        var host = Host("Summer");
+        var host = Host(SceneNames.Summer);
         var crow = SpawnCrow(new Vector3(-6, -1.34f, -3), loopDelay: delay);
         host.Step(frames);
         var song = crow.GetComponent<AudioSource>();

@@ -12,7 +12,7 @@ public class GameOverTests
 
     private HeadlessHost Scene()
     {
-        var host = MenuFixture.Host(("EndLess", s =>
+        var host = MenuFixture.Host((SceneNames.EndLess, s =>
         {
             var canvas = MenuFixture.Canvas(s);
             panel = new SceneObject(ObjectNames.GameOver, canvas).AddComponent(new GameAgainScript
@@ -27,7 +27,7 @@ public class GameOverTests
                 HighScore = 8000,
             });
         }));
-        host.Load("EndLess");
+        host.Load(SceneNames.EndLess);
         return host;
     }
 

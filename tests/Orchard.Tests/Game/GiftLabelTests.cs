@@ -12,7 +12,7 @@ public class GiftLabelTests
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0, BasketColour = Color.red }.Host();
         Config.speed = 0;
-        ButtonScript.ButtonNameString = "RedBtn";
+        ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         var basket = host.Find(ObjectNames.Basket);
         MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
         return (host, basket);

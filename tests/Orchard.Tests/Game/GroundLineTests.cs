@@ -148,7 +148,7 @@ public class GroundLineTests
             },
         }.Host();
         Config.speed = 0;
-        ButtonScript.ButtonNameString = "RedBtn";
+        ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         Assert.Equal(0, ding.PlayCount);
         Assert.True(host.StepUntil(() => ding.PlayCount > 0, 120));
         Assert.Equal(1, ding.PlayCount);

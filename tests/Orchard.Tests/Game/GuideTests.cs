@@ -10,7 +10,7 @@ public class GuideTests
     /// <summary>A guide object with six filler children and the guide panel (child 6, hidden) holding four steps.</summary>
     private HeadlessHost Scene(Func<Behaviour> make, string storedKey = null, int? stored = null)
     {
-        var host = MenuFixture.Host(("EndLess", s =>
+        var host = MenuFixture.Host((SceneNames.EndLess, s =>
         {
             var o = s.Create("Guide");
             for (var i = 0; i < 6; i++) new SceneObject("Filler" + i, o);
@@ -21,7 +21,7 @@ public class GuideTests
         }));
         if (stored.HasValue) host.Store.SetInt(storedKey, stored.Value);
         Config.lvlnow = 1;
-        host.Load("EndLess");
+        host.Load(SceneNames.EndLess);
         host.Step();
         return host;
     }

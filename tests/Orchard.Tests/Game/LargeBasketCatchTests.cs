@@ -69,11 +69,11 @@ public class LargeBasketCatchTests
 
     // The fruit lands a little nearer the left basket, where both triggers reach it while the boost runs.
     [Theory]
-    [InlineData("Summer", "red", "red", LeftPoints, "")]       // both would score: the nearer, once
-    [InlineData("Summer", "red", "green", LeftPoints, "")]     // the other one is not spoilt by it
-    [InlineData("Summer", "green", "red", RightPoints, "")]    // the chosen colour takes it
-    [InlineData("Summer", "green", "green", 0, "left")]        // neither: the nearer spoils, as one basket would
-    [InlineData("Winter", "red", "green", RightPoints, "")]    // Winter's swapped pairs: RED catches in green
+    [InlineData(SceneNames.Summer, "red", "red", LeftPoints, "")]       // both would score: the nearer, once
+    [InlineData(SceneNames.Summer, "red", "green", LeftPoints, "")]     // the other one is not spoilt by it
+    [InlineData(SceneNames.Summer, "green", "red", RightPoints, "")]    // the chosen colour takes it
+    [InlineData(SceneNames.Summer, "green", "green", 0, "left")]        // neither: the nearer spoils, as one basket would
+    [InlineData(SceneNames.Winter, "red", "green", RightPoints, "")]    // Winter's swapped pairs: RED catches in green
     public void AFruitWhereTwoLargeBasketsOverlapIsCaughtOnceByTheOneThatScoresIt(
         string scene, string left, string right, int points, string spoilt)
     {
@@ -101,7 +101,7 @@ public class LargeBasketCatchTests
     [Fact]
     public void AFruitRidingInABasketIsNotCaughtAgainWhenTheLargeBasketStarts()
     {
-        var line = StillLine("Summer", large: false);
+        var line = StillLine(SceneNames.Summer, large: false);
         Paint(line.Left, "red");
         Paint(line.Right, "green");
         var fruit = Drop(line, line.Left.Transform.position.X + 1.8f);

@@ -51,8 +51,8 @@ public class LoadingTests
     [Fact]
     public void BootLoadsFirstBehindTheBarAndLeavesTimeRunningEvenWhenPaused()
     {
-        var host = MenuFixture.Host(("Boot", Boot), ("First", MenuFixture.Empty));
-        host.Load("Boot");
+        var host = MenuFixture.Host((SceneNames.Boot, Boot), (SceneNames.First, MenuFixture.Empty));
+        host.Load(SceneNames.Boot);
         Assert.True(bootBar.SceneObject.Parent.activeSelf);
         Assert.Equal("0%", bootText.text);
 
@@ -63,26 +63,26 @@ public class LoadingTests
         Assert.Equal(LoadingSequence.PercentText(bootBar.value), bootText.text);
 
         host.TimeScale = 0;
-        Assert.True(host.StepUntil(() => host.ActiveSceneName == "First", 120));
+        Assert.True(host.StepUntil(() => host.ActiveSceneName == SceneNames.First, 120));
         Assert.Equal(1f, host.TimeScale);
         Assert.NotNull(host.Find("Arrived"));
         Assert.Empty(host.Log.Errors);
     }
 
     [Theory]
-    [InlineData(null, "First")]
-    [InlineData("Spring", "Spring")]
+    [InlineData(null, SceneNames.First)]
+    [InlineData(SceneNames.Spring, SceneNames.Spring)]
     public void LoadingBarLoadsTheNamedSceneElseItsOwn(string argument, string expected)
     {
         LoadingBarScript bar = null;
         var host = MenuFixture.Host(
-            ("Summer", s =>
+            (SceneNames.Summer, s =>
             {
                 var (slider, text) = MenuFixture.LoadingPanel(MenuFixture.Canvas(s));
                 bar = s.Create("Bar").AddComponent(new LoadingBarScript { sliderBar = slider, loadingText = text });
             }),
-            ("First", MenuFixture.Empty), ("Spring", MenuFixture.Empty));
-        host.Load("Summer");
+            (SceneNames.First, MenuFixture.Empty), (SceneNames.Spring, MenuFixture.Empty));
+        host.Load(SceneNames.Summer);
         if (argument == null) bar.SceneLoading();
         else bar.SceneLoading(argument);
         Assert.True(bar.sliderBar.SceneObject.Parent.activeSelf);
@@ -101,19 +101,19 @@ public class LoadingTests
     public void OneMusicObjectSurvivesEveryLoadAndKeepsPlaying()
     {
         var host = MenuFixture.Host(
-            ("Boot", s => { WithMusic(s); Boot(s); }),
-            ("First", s => { WithMusic(s); MenuFixture.Empty(s); }),
-            ("Spring", MenuFixture.Empty));
-        host.Load("Boot");
+            (SceneNames.Boot, s => { WithMusic(s); Boot(s); }),
+            (SceneNames.First, s => { WithMusic(s); MenuFixture.Empty(s); }),
+            (SceneNames.Spring, MenuFixture.Empty));
+        host.Load(SceneNames.Boot);
         var kept = GameMusicPlayer.Instance;
         Assert.NotNull(kept);
         var source = kept.GetComponent<AudioSource>();
-        Assert.True(host.StepUntil(() => host.ActiveSceneName == "First", 120));
+        Assert.True(host.StepUntil(() => host.ActiveSceneName == SceneNames.First, 120));
         host.Step();
 
-        host.Context.Scenes.LoadScene("Spring");
+        host.Context.Scenes.LoadScene(SceneNames.Spring);
         host.Step(2);
-        host.Context.Scenes.LoadScene("First");
+        host.Context.Scenes.LoadScene(SceneNames.First);
         host.Step(2);
 
         Assert.Same(kept, GameMusicPlayer.Instance);

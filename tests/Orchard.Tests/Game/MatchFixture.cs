@@ -157,7 +157,7 @@ public sealed class MatchFixture
 
         BuildBasket(s, BasketX, BasketColour);
 
-        Zone(s, "LeftZone", new Vector3(RecycleX, BasketY, 0), new Vector2(0.5f, 3)).AddComponent(new LeftTrigger());
+        Zone(s, ObjectNames.LeftZone, new Vector3(RecycleX, BasketY, 0), new Vector2(0.5f, 3)).AddComponent(new LeftTrigger());
         Zone(s, "GroundLine", new Vector3(0, GroundY, 0), new Vector2(20, 0.5f)).AddComponent(new WallTriggerDown());
         Zone(s, "RightZone", new Vector3(RemovalX, BasketY, 0), new Vector2(0.5f, 3)).AddComponent(new RightTrigger());
 

@@ -12,7 +12,7 @@ public class MatchStateTests
         for (var i = 0; i < 5; i++) Config.addlvl();
         Config.ScoreChangeLvl = 999;
         spring.Find(ObjectNames.Basket);
-        ButtonScript.ButtonNameString = "GreenBtn";
+        ButtonScript.ButtonNameString = ObjectNames.GreenBtn;
         spring.Context.Scenes.LoadScene("Other");
         spring.Step(2);
 
@@ -23,7 +23,7 @@ public class MatchStateTests
         Assert.Equal(40, Config.ScoreChangeLvl);
         Assert.Equal(4, Config.coutplusFruit);
         Assert.Equal(0, Config.Coiner);
-        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.GreenBtn, ButtonScript.ButtonNameString);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class MatchStateTests
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0, Score = 250 }.Host();
         Config.speed = 0;
         Assert.Equal(0, Basket.score);
-        ButtonScript.ButtonNameString = "RedBtn";
+        ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         MatchFixture.Catch(host, host.Find(ObjectNames.Basket));
         Assert.Equal(251, Basket.score);
     }

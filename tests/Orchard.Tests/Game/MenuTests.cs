@@ -11,7 +11,7 @@ namespace Orchard.Tests.Game;
 public class MenuTests
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
-    private static readonly string[] Locked = { "SummerBtn", "AutumnBtn", "WinterBtn", "Final" };
+    private static readonly string[] Locked = { ObjectNames.SummerBtn, ObjectNames.AutumnBtn, ObjectNames.WinterBtn, ObjectNames.Final };
 
     private StartUp menu;
     private Animator anim;
@@ -19,12 +19,12 @@ public class MenuTests
     private HeadlessHost Menu(int? actives = null, int? best = null, int? last = null)
     {
         var host = MenuFixture.Host(
-            ("First", BuildMenu), ("Spring", MenuFixture.Empty), ("Summer", MenuFixture.Empty), ("Autumn", MenuFixture.Empty),
-            ("Winter", MenuFixture.Empty), ("EndLess", MenuFixture.Empty));
+            (SceneNames.First, BuildMenu), (SceneNames.Spring, MenuFixture.Empty), (SceneNames.Summer, MenuFixture.Empty), (SceneNames.Autumn, MenuFixture.Empty),
+            (SceneNames.Winter, MenuFixture.Empty), (SceneNames.EndLess, MenuFixture.Empty));
         if (actives.HasValue) host.Store.SetInt("actives", actives.Value);
         if (best.HasValue) host.Store.SetInt("highscore", best.Value);
         if (last.HasValue) host.Store.SetInt("lastscore", last.Value);
-        host.Load("First");
+        host.Load(SceneNames.First);
         host.Step();
         return host;
     }
@@ -96,15 +96,15 @@ public class MenuTests
     }
 
     [Theory]
-    [InlineData(null, nameof(StartUp.SpringFunc), "Spring")]
-    [InlineData(null, nameof(StartUp.EndLessFunc), "EndLess")]
+    [InlineData(null, nameof(StartUp.SpringFunc), SceneNames.Spring)]
+    [InlineData(null, nameof(StartUp.EndLessFunc), SceneNames.EndLess)]
     [InlineData(null, nameof(StartUp.SummerFunc), null)]
     [InlineData(-1, nameof(StartUp.SummerFunc), null)]
-    [InlineData(2, nameof(StartUp.SummerFunc), "Summer")]
-    [InlineData(2, nameof(StartUp.AutumnFunc), "Autumn")]
+    [InlineData(2, nameof(StartUp.SummerFunc), SceneNames.Summer)]
+    [InlineData(2, nameof(StartUp.AutumnFunc), SceneNames.Autumn)]
     [InlineData(2, nameof(StartUp.WinterFunc), null)]
-    [InlineData(3, nameof(StartUp.WinterFunc), "Winter")]
-    [InlineData(9, nameof(StartUp.WinterFunc), "Winter")]
+    [InlineData(3, nameof(StartUp.WinterFunc), SceneNames.Winter)]
+    [InlineData(9, nameof(StartUp.WinterFunc), SceneNames.Winter)]
     public void SceneButtonsLoadOnlyWhatIsOpen(int? actives, string handler, string expected)
     {
         var host = Menu(actives);
@@ -112,7 +112,7 @@ public class MenuTests
         if (expected == null)
         {
             host.Step(60);
-            Assert.Equal("First", host.ActiveSceneName);
+            Assert.Equal(SceneNames.First, host.ActiveSceneName);
             Assert.False(host.Find(ObjectNames.LoadingPanel).activeSelf);
         }
         else

@@ -12,8 +12,8 @@ public class PauseTests
     private HeadlessHost Scene(string name)
     {
         var host = MenuFixture.Host(
-            ("Spring", Playable), ("Summer", Playable), ("Autumn", Playable), ("Winter", Playable), ("EndLess", Playable),
-            ("First", s => s.Create("Back").AddComponent(new BackScript())));
+            (SceneNames.Spring, Playable), (SceneNames.Summer, Playable), (SceneNames.Autumn, Playable), (SceneNames.Winter, Playable), (SceneNames.EndLess, Playable),
+            (SceneNames.First, s => s.Create("Back").AddComponent(new BackScript())));
         host.Load(name);
         host.Step();
         // A match in play: the tree has fruit and the fixture's offer panel is down.
@@ -35,7 +35,7 @@ public class PauseTests
     [Fact]
     public void PauseThenResumeRestoresTimeAndHidesTheMenuAndTheOffer()
     {
-        var host = Scene("Summer");
+        var host = Scene(SceneNames.Summer);
         host.Press("PauseBtn");
         host.Find("OfferPanel").SetActive(true);
         Assert.Equal(0f, host.TimeScale);
@@ -51,11 +51,11 @@ public class PauseTests
     }
 
     [Theory]
-    [InlineData("Spring")]
-    [InlineData("Summer")]
-    [InlineData("Autumn")]
-    [InlineData("Winter")]
-    [InlineData("EndLess")]
+    [InlineData(SceneNames.Spring)]
+    [InlineData(SceneNames.Summer)]
+    [InlineData(SceneNames.Autumn)]
+    [InlineData(SceneNames.Winter)]
+    [InlineData(SceneNames.EndLess)]
     public void RestartFromPauseReloadsTheSameSceneRunningWithNoScore(string scene)
     {
         var host = Scene(scene);
@@ -73,9 +73,9 @@ public class PauseTests
     }
 
     [Theory]
-    [InlineData("Spring")]
-    [InlineData("Winter")]
-    [InlineData("EndLess")]
+    [InlineData(SceneNames.Spring)]
+    [InlineData(SceneNames.Winter)]
+    [InlineData(SceneNames.EndLess)]
     public void BackToMenuLoadsFirstRunningWithNoScore(string scene)
     {
         var host = Scene(scene);
@@ -83,16 +83,16 @@ public class PauseTests
         Basket.score = 99;
         pause.BackToMenu();
         host.Step();
-        Assert.Equal("First", host.ActiveSceneName);
+        Assert.Equal(SceneNames.First, host.ActiveSceneName);
         Assert.Equal(1f, host.TimeScale);
         Assert.Equal(0, Basket.score);
     }
 
     [Theory]
-    [InlineData("Spring", "Summer")]
-    [InlineData("Summer", "Autumn")]
-    [InlineData("Autumn", "Winter")]
-    [InlineData("Winter", "First")]
+    [InlineData(SceneNames.Spring, SceneNames.Summer)]
+    [InlineData(SceneNames.Summer, SceneNames.Autumn)]
+    [InlineData(SceneNames.Autumn, SceneNames.Winter)]
+    [InlineData(SceneNames.Winter, SceneNames.First)]
     public void NextSeasonLoadsTheFollowingScene(string scene, string next)
     {
         var host = Scene(scene);
@@ -108,7 +108,7 @@ public class PauseTests
     [Fact]
     public void NextSeasonInTheEndlessSceneChangesNothing()
     {
-        var host = Scene("EndLess");
+        var host = Scene(SceneNames.EndLess);
         var before = host.ActiveScene;
         host.TimeScale = 0;
         Basket.score = 77;
@@ -122,7 +122,7 @@ public class PauseTests
     [Fact]
     public void FocusLossWhileRunningStopsTimeUntilTheResumePanelIsPressed()
     {
-        var host = Scene("Autumn");
+        var host = Scene(SceneNames.Autumn);
         host.Focus(false);
         Assert.Equal(0f, host.TimeScale);
         Assert.True(Shown(host, "FocusPanel"));
@@ -140,7 +140,7 @@ public class PauseTests
     [Fact]
     public void FocusLossWhilePausedChangesNothing()
     {
-        var host = Scene("Autumn");
+        var host = Scene(SceneNames.Autumn);
         host.Press("PauseBtn");
         host.Focus(false);
         host.Focus(true);
@@ -152,16 +152,16 @@ public class PauseTests
     [Fact]
     public void BackKeyQuitsOnTheMenu()
     {
-        var host = Scene("First");
+        var host = Scene(SceneNames.First);
         Assert.False(host.Platform.QuitRequested);
         host.PressKey(GameKeys.Back);
         Assert.True(host.Platform.QuitRequested);
     }
 
     [Theory]
-    [InlineData("Spring", false)]
-    [InlineData("EndLess", false)]
-    [InlineData("Summer", true)]
+    [InlineData(SceneNames.Spring, false)]
+    [InlineData(SceneNames.EndLess, false)]
+    [InlineData(SceneNames.Summer, true)]
     public void BackKeyElsewherePausesSilentlyAlsoWhenPaused(string scene, bool alreadyPaused)
     {
         var host = Scene(scene);
@@ -180,7 +180,7 @@ public class PauseTests
     [Fact]
     public void BackKeyOverTheFocusPanelShowsThePauseMenuToo()
     {
-        var host = Scene("Winter");
+        var host = Scene(SceneNames.Winter);
         host.Focus(false);
         host.PressKey(GameKeys.Back);
         Assert.True(Shown(host, "PausePanel"));
@@ -190,7 +190,7 @@ public class PauseTests
     [Fact]
     public void SocialLinkClicksAndRateLinkIsSilent()
     {
-        var host = Scene("Spring");
+        var host = Scene(SceneNames.Spring);
         pause.InstaFunc();
         Assert.Equal(1, Click.PlayCount);
         pause.PressedRateButton();

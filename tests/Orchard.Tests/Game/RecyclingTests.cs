@@ -40,7 +40,7 @@ public class RecyclingTests
         var seen = new HashSet<string>();
         for (var i = 0; i < 60; i++)
         {
-            var o = IntoZone(host, "inbascket");
+            var o = IntoZone(host, ObjectNames.inbascket);
             Assert.False(o.IsAlive);
         }
         foreach (var k in NewFruit(host)) seen.Add(k);
@@ -52,7 +52,7 @@ public class RecyclingTests
     public void ANewFruitHangsWhereItsTemplateSits()
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        IntoZone(host, "inbascket");
+        IntoZone(host, ObjectNames.inbascket);
         var fruit = host.Find("Apple(Clone)");
         Assert.Same(host.Find(ObjectNames.FruitHolder), fruit.Parent);
         Assert.Equal(new Vector3(-2, 3, 0), fruit.Transform.position);
@@ -63,15 +63,15 @@ public class RecyclingTests
     {
         var host = new MatchFixture(SceneNames.Spring).Host();
         Config.lvlnow = 9;
-        for (var i = 0; i < 20; i++) IntoZone(host, "inbascket");
+        for (var i = 0; i < 20; i++) IntoZone(host, ObjectNames.inbascket);
         Assert.Equal(Enumerable.Repeat("Apple", 20), NewFruit(host));
     }
 
     [Theory]
-    [InlineData("inbascket", "Anar")]
-    [InlineData("inbascket", "DestroyedFruits")]
-    [InlineData("inbascket", "Bomb")]
-    [InlineData("inbascket", "Basket")]
+    [InlineData(ObjectNames.inbascket, "Anar")]
+    [InlineData(ObjectNames.inbascket, "DestroyedFruits")]
+    [InlineData(ObjectNames.inbascket, "Bomb")]
+    [InlineData(ObjectNames.inbascket, "Basket")]
     [InlineData("Apple", "Untagged")]
     public void WhatIsNotACaughtFruitIsLeftAlone(string name, string tag)
     {
@@ -82,7 +82,7 @@ public class RecyclingTests
     }
 
     [Theory]
-    [InlineData("inbascket")]
+    [InlineData(ObjectNames.inbascket)]
     [InlineData("Plus")]
     public void ABonusFruitIsDestroyedWithoutAReplacement(string name)
     {
@@ -96,9 +96,9 @@ public class RecyclingTests
     public void ACaughtFruitCarriedByTheBasketIsRecycled()
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = -6 }.Host();
-        ButtonScript.ButtonNameString = "RedBtn";
+        ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         var o = MatchFixture.Catch(host, host.Find(ObjectNames.Basket));
-        Assert.Equal("inbascket", o.Name);
+        Assert.Equal(ObjectNames.inbascket, o.Name);
         // In the real scene the basket's walls carry it; here it is given the basket's speed.
         o.GetComponent<Body2D>().velocity = new Vector2(-Config.speed, 0);
         Assert.True(host.StepUntil(() => !o.IsAlive, 200));

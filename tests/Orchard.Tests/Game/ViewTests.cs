@@ -11,7 +11,7 @@ public class ViewTests
 
     private static HeadlessHost Scene(Action<Scene> build, float orthoSize = 5f, int width = 720, int height = 1280)
     {
-        var host = MenuFixture.Host(("Summer", s =>
+        var host = MenuFixture.Host((SceneNames.Summer, s =>
         {
             var cam = s.Create("Main Camera");
             cam.Tag = "MainCamera";
@@ -21,7 +21,7 @@ public class ViewTests
         }));
         host.Context.Screen.width = width;
         host.Context.Screen.height = height;
-        host.Load("Summer");
+        host.Load(SceneNames.Summer);
         host.Step();
         return host;
     }

@@ -15,7 +15,7 @@ public class WindAndMoverTests
     public void WhatEntersTheReturnZoneIsPutBackAtTheFixedPointStillMovingAsBefore(BodyKind kind, float vx, float vy)
     {
         SceneObject fruit = null;
-        var host = Host("Autumn", 60, s =>
+        var host = Host(SceneNames.Autumn, 60, s =>
         {
             var zone = s.Create("WindReturn");
             zone.Transform.position = new Vector3(6, 0, 0);
@@ -53,7 +53,7 @@ public class WindAndMoverTests
     public void ABodyDrivenSidewaysKeepsItsHeightUnderGravity()
     {
         SceneObject driven = null, free = null;
-        var host = Host("Summer", 60, s =>
+        var host = Host(SceneNames.Summer, 60, s =>
         {
             driven = RootFruit(s, "Driven", new Vector3(0, 3, 0), BodyKind.Dynamic);
             driven.AddComponent(new FlySpeedScript { FlySpeed = 1.5f });
@@ -71,7 +71,7 @@ public class WindAndMoverTests
     public void RigidDownReadsATenthOnceStartedAndLeavesTheFallToGravity()
     {
         SceneObject carried = null, free = null;
-        var host = Host("Summer", 60, s =>
+        var host = Host(SceneNames.Summer, 60, s =>
         {
             carried = RootFruit(s, "Carried", new Vector3(0, 3, 0), BodyKind.Dynamic);
             carried.AddComponent(new RigidDown { velocity = 0.31f });

@@ -36,25 +36,25 @@ public class FocusRingTests
         host.PressKey(GameKeys.Confirm);
         Assert.Equal(1, Btn(host, "Play").ClickCount);
         // The season panel comes over PLAY and takes the ring, on its first season.
-        Assert.True(host.StepUntil(() => Focused(host) == "SpringBtn", 120), $"ring on {Focused(host)}");
+        Assert.True(host.StepUntil(() => Focused(host) == ObjectNames.SpringBtn, 120), $"ring on {Focused(host)}");
 
         // A locked season answers the ring as it answers a click: it says what opens it.
         host.PressKey(GameKeys.Right);
-        Assert.Equal("SummerBtn", Focused(host));
+        Assert.Equal(ObjectNames.SummerBtn, Focused(host));
         host.PressKey(GameKeys.Confirm);
         var notice = host.Find("LockedNotice").GetComponent<Orchard.Content.Ui.Toast>();
         Assert.True(notice.Pill.activeInHierarchy);
         Assert.Contains("8000 in Spring", notice.Message.text);
         Assert.Equal(SceneNames.First, host.ActiveSceneName);
 
-        Assert.True(MoveTo(host, GameKeys.Down, "EndLessBtn"));
-        Assert.True(MoveTo(host, GameKeys.Up, "SpringBtn"));
+        Assert.True(MoveTo(host, GameKeys.Down, ObjectNames.EndLessBtn));
+        Assert.True(MoveTo(host, GameKeys.Up, ObjectNames.SpringBtn));
         host.PressKey(GameKeys.Up);
-        Assert.Equal("CloseSeasons", Focused(host));
+        Assert.Equal(ObjectNames.CloseSeasons, Focused(host));
 
         host.PressKey(GameKeys.Previous);
-        Assert.NotEqual("CloseSeasons", Focused(host));
-        Assert.True(MoveTo(host, GameKeys.Next, "SpringBtn"));
+        Assert.NotEqual(ObjectNames.CloseSeasons, Focused(host));
+        Assert.True(MoveTo(host, GameKeys.Next, ObjectNames.SpringBtn));
         host.PressKey(GameKeys.Confirm);
         Assert.True(host.StepUntil(() => host.ActiveSceneName == SceneNames.Spring, 600));
     }
@@ -86,13 +86,13 @@ public class FocusRingTests
         Assert.Equal(guide, Focused(host));
 
         host.PressKey(GameKeys.Back);
-        Assert.True(host.StepUntil(() => Focused(host) == "PauseResume", 120), $"ring on {Focused(host)}");
+        Assert.True(host.StepUntil(() => Focused(host) == ObjectNames.PauseResume, 120), $"ring on {Focused(host)}");
         Assert.Equal(0f, host.TimeScale);
 
         host.PressKey(GameKeys.Confirm);
         Assert.True(host.StepUntil(() => Focused(host) == guide, 120), $"ring on {Focused(host)}");
         Assert.False(ScreenHost.Panel(host, PausePanels.PauseMenu).activeInHierarchy);
         host.PressKey(GameKeys.Confirm);
-        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.GreenBtn, ButtonScript.ButtonNameString);
     }
 }

@@ -42,14 +42,14 @@ public class GamepadTests
     private static bool Paused(HeadlessHost host) => host.TimeScale == 0 && ScreenHost.Panel(host, PausePanels.PauseMenu).activeInHierarchy;
 
     [Theory]
-    [InlineData(GamepadButton.LeftTrigger1, "RedBtn")]
-    [InlineData(GamepadButton.LeftTrigger2, "RedBtn")]
-    [InlineData(GamepadButton.RightFaceLeft, "RedBtn")]
-    [InlineData(GamepadButton.LeftFaceLeft, "RedBtn")]
-    [InlineData(GamepadButton.RightTrigger1, "GreenBtn")]
-    [InlineData(GamepadButton.RightTrigger2, "GreenBtn")]
-    [InlineData(GamepadButton.RightFaceUp, "GreenBtn")]
-    [InlineData(GamepadButton.LeftFaceRight, "GreenBtn")]
+    [InlineData(GamepadButton.LeftTrigger1, ObjectNames.RedBtn)]
+    [InlineData(GamepadButton.LeftTrigger2, ObjectNames.RedBtn)]
+    [InlineData(GamepadButton.RightFaceLeft, ObjectNames.RedBtn)]
+    [InlineData(GamepadButton.LeftFaceLeft, ObjectNames.RedBtn)]
+    [InlineData(GamepadButton.RightTrigger1, ObjectNames.GreenBtn)]
+    [InlineData(GamepadButton.RightTrigger2, ObjectNames.GreenBtn)]
+    [InlineData(GamepadButton.RightFaceUp, ObjectNames.GreenBtn)]
+    [InlineData(GamepadButton.LeftFaceRight, ObjectNames.GreenBtn)]
     [InlineData(GamepadButton.MiddleRight, "paused")]
     [InlineData(GamepadButton.RightFaceRight, "paused")]
     [InlineData(GamepadButton.MiddleLeft, "paused")]
@@ -85,18 +85,18 @@ public class GamepadTests
         // The colour buttons are covered, so left and right belong to the ring.
         pad.Frame(GamepadButton.LeftFaceDown);
         var ring = pad.Host.Context.Focus;
-        Assert.Equal("PauseResume", ring.Focused?.SceneObject.Name);
+        Assert.Equal(ObjectNames.PauseResume, ring.Focused?.SceneObject.Name);
         pad.Frame(GamepadButton.LeftFaceDown);
-        Assert.Equal("PauseVideo", ring.Focused?.SceneObject.Name);
+        Assert.Equal(ObjectNames.PauseVideo, ring.Focused?.SceneObject.Name);
         pad.Frame(GamepadButton.LeftFaceDown);
-        Assert.Equal("PauseRestart", ring.Focused?.SceneObject.Name);
+        Assert.Equal(ObjectNames.PauseRestart, ring.Focused?.SceneObject.Name);
         pad.Frame(GamepadButton.LeftFaceRight);
         Assert.Equal("PauseHome", ring.Focused?.SceneObject.Name);
         Assert.Null(ButtonScript.ButtonNameString);
 
         pad.Frame(GamepadButton.LeftFaceUp);
         pad.Frame(GamepadButton.LeftFaceUp);
-        Assert.Equal("PauseResume", ring.Focused?.SceneObject.Name);
+        Assert.Equal(ObjectNames.PauseResume, ring.Focused?.SceneObject.Name);
         pad.Frame(GamepadButton.RightFaceDown);
         pad.Host.Step();
         Assert.False(Paused(pad.Host));
@@ -112,17 +112,17 @@ public class GamepadTests
 
         pad.Pads.PlugIn(0, "Pad \u001b[31mred\u001b[0m");
         pad.Frame(GamepadButton.RightTrigger1);
-        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.GreenBtn, ButtonScript.ButtonNameString);
         Assert.Contains(pad.Host.Log.Lines, l => l.Contains("gamepad 1 connected: Pad \\x1b[31mred"));
 
         pad.Pads.PullOut(0);
         pad.Frame(GamepadButton.LeftTrigger1);
-        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.GreenBtn, ButtonScript.ButtonNameString);
         Assert.Contains(pad.Host.Log.Lines, l => l.Contains("gamepad 1 disconnected"));
 
         pad.Pads.PlugIn(0);
         pad.Frame(GamepadButton.LeftTrigger1);
-        Assert.Equal("RedBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.RedBtn, ButtonScript.ButtonNameString);
         Assert.Empty(pad.Host.Log.Errors);
     }
 

@@ -1,7 +1,7 @@
 using Orchard.Content;
 using Orchard.Engine.Core;
-using Xunit.Abstractions;
 using Orchard.Game;
+using Xunit.Abstractions;
 
 namespace Orchard.Tests.Performance;
 
@@ -37,8 +37,8 @@ public class SteadyFrameAllocationTests
     }
 
     [Theory]
-    [InlineData("Summer")]
-    [InlineData("EndLess")]
+    [InlineData(SceneNames.Summer)]
+    [InlineData(SceneNames.EndLess)]
     public void ARealMatchAllocatesNothingInFramesWhereNothingIsCreatedOrCounted(string scene)
     {
         // Copies (new fruit, baskets, hazards) and the texts a catch or a miss rewrites allocate by nature; every

@@ -15,7 +15,7 @@ public class EndlessEndTests
 {
     private static HeadlessHost AtTheOffer()
     {
-        var host = Start("EndLess", seenGuides: true);
+        var host = Start(SceneNames.EndLess, seenGuides: true);
         var player = new AutoPlayer(PlayerSkill.Perfect, 1);
         for (var i = 0; i < 600; i++)
         {

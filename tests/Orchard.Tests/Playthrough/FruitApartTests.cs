@@ -1,6 +1,6 @@
 using Orchard.Engine.Core;
-using static Orchard.Tests.Screens.ScreenHost;
 using Orchard.Game;
+using static Orchard.Tests.Screens.ScreenHost;
 
 namespace Orchard.Tests.Playthrough;
 
@@ -12,8 +12,8 @@ namespace Orchard.Tests.Playthrough;
 public class FruitApartTests
 {
     [Theory]
-    [InlineData("Spring", "Apple")]
-    [InlineData("Summer", "GiftApple")]
+    [InlineData(SceneNames.Spring, "Apple")]
+    [InlineData(SceneNames.Summer, "GiftApple")]
     public void FruitMadeTogetherFallAndRideApart(string scene, string kind)
     {
         var host = Start(scene, seenGuides: true, actives: 1);

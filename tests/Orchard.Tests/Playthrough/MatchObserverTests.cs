@@ -1,8 +1,8 @@
 using System.Numerics;
 using Orchard.Content.Tools;
 using Orchard.Engine.Core;
-using static Orchard.Tests.Screens.ScreenHost;
 using Orchard.Game;
+using static Orchard.Tests.Screens.ScreenHost;
 
 namespace Orchard.Tests.Playthrough;
 
@@ -12,9 +12,9 @@ namespace Orchard.Tests.Playthrough;
 public class MatchObserverTests
 {
     [Theory]
-    [InlineData("Spring", false)]
-    [InlineData("Spring", true)]
-    [InlineData("Summer", true)]
+    [InlineData(SceneNames.Spring, false)]
+    [InlineData(SceneNames.Spring, true)]
+    [InlineData(SceneNames.Summer, true)]
     public void AFruitOnTheGroundIsAMissCaughtOrNot(string scene, bool caughtFirst)
     {
         var host = Start(scene, seenGuides: true, actives: 1);
@@ -46,7 +46,7 @@ public class MatchObserverTests
     [Fact]
     public void FruitCarriedOffInABasketIsNoMiss()
     {
-        var host = Start("Spring", seenGuides: true);
+        var host = Start(SceneNames.Spring, seenGuides: true);
         var match = new MatchObserver();
         for (var i = 0; i < 20 * 60; i++)
         {

@@ -44,7 +44,7 @@ public class ScriptedPlaythroughTests
     [Fact]
     public void ThePerfectPlayerClearsSpringInAWholeMatchAndThePlayStopsUnderThePanel()
     {
-        var (host, match, _) = Play("Spring", 3, seconds: 240);
+        var (host, match, _) = Play(SceneNames.Spring, 3, seconds: 240);
         Assert.Empty(host.Log.Errors);
         Assert.Equal(MatchState.Cleared, MatchObserver.State);
         Assert.True(MatchObserver.Score >= 8000, $"score {MatchObserver.Score}");
@@ -63,10 +63,10 @@ public class ScriptedPlaythroughTests
     }
 
     [Theory]
-    [InlineData("Autumn", 1)]
-    [InlineData("Winter", 1)]
-    [InlineData("EndLess", 3)]
-    [InlineData("Summer", 2)]
+    [InlineData(SceneNames.Autumn, 1)]
+    [InlineData(SceneNames.Winter, 1)]
+    [InlineData(SceneNames.EndLess, 3)]
+    [InlineData(SceneNames.Summer, 2)]
     public void ARightColourPlayerLevelsUpAndMeetsBombsAndCrows(string scene, int seed)
     {
         var (host, match, hazards) = Play(scene, seed);
@@ -81,7 +81,7 @@ public class ScriptedPlaythroughTests
     [Fact]
     public void InAutumnTheWindStartsAndStopsAfterFiftyCatches()
     {
-        var (host, _, hazards) = Play("Autumn", 1);
+        var (host, _, hazards) = Play(SceneNames.Autumn, 1);
         Assert.Empty(host.Log.Errors);
         Assert.True(hazards.WindStarts >= 1 && hazards.WindStops >= 1, $"wind started {hazards.WindStarts}, stopped {hazards.WindStops}");
     }
@@ -89,15 +89,15 @@ public class ScriptedPlaythroughTests
     [Fact]
     public void InSpringTheRainCloudComesAtLeastTwice()
     {
-        var (host, match, hazards) = Play("Spring", 1);
+        var (host, match, hazards) = Play(SceneNames.Spring, 1);
         Assert.Empty(host.Log.Errors);
         Assert.True(hazards.RainEpisodes >= 2, $"{hazards.RainEpisodes} rain episodes, level {match.HighestLevel}");
     }
 
     [Theory]
-    [InlineData("Summer")]
-    [InlineData("Winter")]
-    [InlineData("EndLess")]
+    [InlineData(SceneNames.Summer)]
+    [InlineData(SceneNames.Winter)]
+    [InlineData(SceneNames.EndLess)]
     public void APlayerWhoNeverPressesLosesTheMatch(string scene)
     {
         var (host, _, _) = Play(scene, 1, press: false);

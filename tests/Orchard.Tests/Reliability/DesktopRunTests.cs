@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using Orchard.Desktop;
 using Orchard.Engine.Services;
+using Orchard.Game;
 
 namespace Orchard.Tests.Reliability;
 
@@ -151,7 +152,7 @@ public class DesktopRunTests
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orchard.dll"), "--scene", "Summer", "--autoplay", "--seed", "3",
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orchard.dll"), "--scene", SceneNames.Summer, "--autoplay", "--seed", "3",
                      "--data-dir", data.Path, "--report", report, "--mute" })
             start.ArgumentList.Add(a);
         if (!windowed)

@@ -67,7 +67,7 @@ public static class FaultHost
     /// </summary>
     public static bool ToMenu(HeadlessHost host)
     {
-        string[] route = { "TapToContinue", "PrizeCollect", "OfferDecline", "PauseHome", "GameOverHome", "ClearHome", "TreasureHome", "PauseButton" };
+        string[] route = { ObjectNames.TapToContinue, ObjectNames.PrizeCollect, ObjectNames.OfferDecline, "PauseHome", "GameOverHome", "ClearHome", "TreasureHome", ObjectNames.PauseButton };
         for (var f = 0; f < 600; f++)
         {
             if (host.ActiveSceneName == SceneNames.First && host.CanPress(ObjectNames.Play)) return true;

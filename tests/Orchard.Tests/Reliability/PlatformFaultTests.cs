@@ -163,9 +163,9 @@ public class PlatformFaultTests
     }
 
     [Theory]
-    [InlineData("SpringBtn", SceneNames.Spring)]
-    [InlineData("WinterBtn", SceneNames.Winter)]
-    [InlineData("EndLessBtn", SceneNames.EndLess)]
+    [InlineData(ObjectNames.SpringBtn, SceneNames.Spring)]
+    [InlineData(ObjectNames.WinterBtn, SceneNames.Winter)]
+    [InlineData(ObjectNames.EndLessBtn, SceneNames.EndLess)]
     public void BackPressedThroughASeasonLoadStillArrivesAndThenPauses(string button, string scene)
     {
         var host = Create();

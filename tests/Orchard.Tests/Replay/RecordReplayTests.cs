@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orchard.Engine.Services;
+using Orchard.Game;
 
 namespace Orchard.Tests.Replay;
 
@@ -33,7 +34,7 @@ public class RecordReplayTests
         File.WriteAllText(player.File(FileProgressStore.FileName), "{\"CoinCount\": 537, \"Pref\": 1, \"SummerBest\": 900}");
         var recording = player.File("match.json");
 
-        var recorded = GameProcess.Run("--headless", "--autoplay", "--scene", "Summer", "--seed", "11", "--seconds", "150",
+        var recorded = GameProcess.Run("--headless", "--autoplay", "--scene", SceneNames.Summer, "--seed", "11", "--seconds", "150",
             "--data-dir", player.Path, "--record", recording, "--report", player.File("a.json"));
         Assert.True(recorded.Code == 0, recorded.Error);
         var replayed = GameProcess.Run("--headless", "--replay", recording, "--data-dir", viewer.Path, "--report", viewer.File("b.json"));
@@ -55,7 +56,7 @@ public class RecordReplayTests
         var recording = data.File("window.json");
 
         // The window's frames last what they last; the recording keeps each one's time.
-        var recorded = GameProcess.Run("--autoplay", "--scene", "Summer", "--seed", "5", "--seconds", "2", "--mute",
+        var recorded = GameProcess.Run("--autoplay", "--scene", SceneNames.Summer, "--seed", "5", "--seconds", "2", "--mute",
             "--data-dir", data.Path, "--record", recording, "--report", data.File("a.json"));
         Assert.True(recorded.Code == 0, recorded.Error);
         var headless = GameProcess.Run("--headless", "--replay", recording, "--data-dir", data.Path, "--report", data.File("b.json"));

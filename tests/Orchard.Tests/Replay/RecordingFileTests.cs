@@ -53,7 +53,7 @@ public class RecordingFileTests
     {
         using var folder = new TempFolder();
         var frames = SomeFrames();
-        var outcome = new RecordedOutcome { Frames = frames.Length, Scene = "First", Coins = 537, MatchState = "none" };
+        var outcome = new RecordedOutcome { Frames = frames.Length, Scene = SceneNames.First, Coins = 537, MatchState = "none" };
 
         var data = Read(Write(folder, frames, outcome), out var problem);
 

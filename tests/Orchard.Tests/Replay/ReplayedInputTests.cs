@@ -68,7 +68,7 @@ public class ReplayedInputTests
         Assert.True(recorder.Save(path, live));
         // The player's input did something: green was clicked, then the keys chose, paused and went on.
         Assert.True(live.Catches > 0);
-        Assert.Equal("GreenBtn", liveChoice);
+        Assert.Equal(ObjectNames.GreenBtn, liveChoice);
 
         var data = RecordingFile.ReadForThisBuild(path, out var problem);
         Assert.Null(problem);

@@ -74,8 +74,8 @@ public class ColourMarkShotTests : IClassFixture<SceneShot>
             {
                 // The colour buttons: the mark of the baskets each one catches, swapped in Winter.
                 var winter = scene == SceneNames.Winter;
-                Assert.Equal(winter ? Shape.Square : Shape.Round, ButtonShape(host, shot, image, "RedBtn"));
-                Assert.Equal(winter ? Shape.Round : Shape.Square, ButtonShape(host, shot, image, "GreenBtn"));
+                Assert.Equal(winter ? Shape.Square : Shape.Round, ButtonShape(host, shot, image, ObjectNames.RedBtn));
+                Assert.Equal(winter ? Shape.Round : Shape.Square, ButtonShape(host, shot, image, ObjectNames.GreenBtn));
             }
         }
         finally

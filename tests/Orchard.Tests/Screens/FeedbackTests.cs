@@ -15,15 +15,15 @@ public class FeedbackTests
         var host = new HeadlessHost(Orchard.Content.OrchardContent.Install, 1);
         if (coins is { } c) host.Store.SetInt(SaveKeys.CoinCount, c);
         host.Store.SetInt(SaveKeys.actives, actives);
-        host.Load("First");
+        host.Load(SceneNames.First);
         host.Step(2);
         return host;
     }
 
     [Theory]
-    [InlineData("SummerBtn", 0, "Score 8000 in Spring to open Summer")]
-    [InlineData("WinterBtn", 2, "Score 25000 in Autumn to open Winter")]
-    [InlineData("Final", 3, "Clear all four seasons to open the treasure")]
+    [InlineData(ObjectNames.SummerBtn, 0, "Score 8000 in Spring to open Summer")]
+    [InlineData(ObjectNames.WinterBtn, 2, "Score 25000 in Autumn to open Winter")]
+    [InlineData(ObjectNames.Final, 3, "Clear all four seasons to open the treasure")]
     public void ALockedSeasonSaysWhatOpensIt(string button, int actives, string says)
     {
         var host = Menu(actives);
@@ -33,7 +33,7 @@ public class FeedbackTests
         var notice = host.Find("LockedNotice").GetChild(0);
         Assert.True(notice.activeInHierarchy);
         Assert.Equal(says, TextOf(notice.GetChild(0)));
-        Assert.Equal("First", host.ActiveSceneName);
+        Assert.Equal(SceneNames.First, host.ActiveSceneName);
         host.StepSeconds(3);
         Assert.False(notice.activeInHierarchy);
     }
@@ -50,7 +50,7 @@ public class FeedbackTests
     [Fact]
     public void AFruitWithoutTheCoinsSaysNotEnoughCoins()
     {
-        var host = Start("Summer", seenGuides: true);
+        var host = Start(SceneNames.Summer, seenGuides: true);
         host.Store.SetInt(SaveKeys.CoinCount, 5);
         host.Step(2);
         Assert.False(host.Find(ObjectNames.NewFruit).GetComponent<Button>().interactable);
@@ -65,7 +65,7 @@ public class FeedbackTests
     public void TheRunningBigBasketShowsItsTimeLeft()
     {
         // Spring asks for no colour, so the match runs all the while (one that has ended stands still).
-        var host = Start("Spring", seenGuides: true);
+        var host = Start(SceneNames.Spring, seenGuides: true);
         host.Store.SetInt(SaveKeys.CoinCount, 250);
         host.Step(2);
         host.Press(ObjectNames.LargeBasket);
@@ -82,23 +82,23 @@ public class FeedbackTests
     [Fact]
     public void AfterARestartTheColourInForceShowsAsChosen()
     {
-        var host = Start("Autumn", seenGuides: true);
+        var host = Start(SceneNames.Autumn, seenGuides: true);
         host.Press(ObjectNames.GreenBtn);
         host.Press(ObjectNames.PauseButton);
         host.Press(ObjectNames.PauseRestart);
         if (host.ScriptedAds.IsShowingAd) host.ScriptedAds.CloseInterstitial();
         host.Step(5);
-        Assert.Equal("GreenBtn", ButtonScript.ButtonNameString);
+        Assert.Equal(ObjectNames.GreenBtn, ButtonScript.ButtonNameString);
         Assert.True(host.Find(ObjectNames.ColourButtons).GetComponent<Animator>().IsInState(AnimationNames.GreenAnim));
     }
 
     [Theory]
-    [InlineData("First")]
-    [InlineData("Winter")]
+    [InlineData(SceneNames.First)]
+    [InlineData(SceneNames.Winter)]
     public void TheSoundButtonTurnsTheSoundOffAndOn(string scene)
     {
-        var host = scene == "First" ? Menu() : Start(scene, seenGuides: true);
-        if (scene != "First") host.Press(ObjectNames.PauseButton);
+        var host = scene == SceneNames.First ? Menu() : Start(scene, seenGuides: true);
+        if (scene != SceneNames.First) host.Press(ObjectNames.PauseButton);
         var icon = host.Find(ObjectNames.SoundButton).GetChild(0).GetComponent<Image>();
         Assert.Equal("IconSound", icon.sprite.Name);
         host.Press(ObjectNames.SoundButton);

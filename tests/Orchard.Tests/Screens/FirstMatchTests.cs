@@ -42,7 +42,7 @@ public class FirstMatchTests
         }
         Assert.Equal(stock, FruitCounter(host));
         Assert.Equal(0, Score(host));
-        if (scene != "Spring") Assert.True(ButtonScript.ButtonNameString is "RedBtn" or "GreenBtn", "the guide left a colour chosen");
+        if (scene != SceneNames.Spring) Assert.True(ButtonScript.ButtonNameString is ObjectNames.RedBtn or ObjectNames.GreenBtn, "the guide left a colour chosen");
 
         host.Step();
         Assert.True(FallingFruit(host) > 0, "play begins once the guide is answered");
@@ -51,7 +51,7 @@ public class FirstMatchTests
     [Fact]
     public void APlayerWhoHasSeenTheGuidesStartsAtOnce()
     {
-        var host = Start("Summer", seenGuides: true);
+        var host = Start(SceneNames.Summer, seenGuides: true);
         Assert.False(GuideUp(host));
         Assert.True(FallingFruit(host) > 0);
     }
@@ -59,7 +59,7 @@ public class FirstMatchTests
     [Fact]
     public void EveryEndlessGuideStepClosesWhenItsButtonIsPressedLate()
     {
-        var host = Start("EndLess");
+        var host = Start(SceneNames.EndLess);
         host.StepSeconds(1.5f);
         Assert.Equal("GuideBtn0", ShownGuideButton(host));
 

@@ -45,7 +45,7 @@ public class MusicTests
     public void FromTheMenuIntoAMatchAndBackTheSameMusicPlaysOn()
     {
         var host = new HeadlessHost(Orchard.Content.OrchardContent.Install, 1);
-        host.Load("First");
+        host.Load(SceneNames.First);
         host.Step();
         var music = KeptMusic(host);
         WaitForTheLoop(host, music);
@@ -53,7 +53,7 @@ public class MusicTests
         host.Press(ObjectNames.Play);
         host.StepSeconds(1);
         host.Press(ObjectNames.SpringBtn);
-        Assert.True(host.StepUntil(() => host.ActiveSceneName == "Spring", 600));
+        Assert.True(host.StepUntil(() => host.ActiveSceneName == SceneNames.Spring, 600));
         host.Step(3);
         Assert.Same(music, KeptMusic(host));
         Assert.True(music.isPlaying);
@@ -61,7 +61,7 @@ public class MusicTests
 
         host.Find(ObjectNames.PauseButton).GetComponent<PauseScript>().BackToMenu();
         host.Step(3);
-        Assert.Equal("First", host.ActiveSceneName);
+        Assert.Equal(SceneNames.First, host.ActiveSceneName);
         Assert.Same(music, KeptMusic(host));
         Assert.Equal(1, music.PlayCount);
     }

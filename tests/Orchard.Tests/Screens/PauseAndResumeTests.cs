@@ -13,7 +13,7 @@ public class PauseAndResumeTests
     [Fact]
     public void AVideoFromThePauseMenuLeavesTheGameStoppedUntilResume()
     {
-        var host = Start("Spring", seenGuides: true);
+        var host = Start(SceneNames.Spring, seenGuides: true);
         WatchVideoFromThePauseMenu(host);
         Assert.True(Panel(host, PausePanels.CoinPrize).activeSelf, "you got coins");
         Assert.True(Panel(host, PausePanels.PauseMenu).activeSelf);
@@ -38,7 +38,7 @@ public class PauseAndResumeTests
     [Fact]
     public void TapToContinueWithThePauseMenuOpenedBehindItKeepsTheGameStopped()
     {
-        var host = Start("Summer", seenGuides: true);
+        var host = Start(SceneNames.Summer, seenGuides: true);
         host.Step(5);
         host.Focus(false);
         Assert.True(Panel(host, PausePanels.FocusResume).activeSelf);
@@ -53,7 +53,7 @@ public class PauseAndResumeTests
     [Fact]
     public void LeavingTheWindowMidMatchWaitsForATapToContinue()
     {
-        var host = Start("Autumn", seenGuides: true);
+        var host = Start(SceneNames.Autumn, seenGuides: true);
         host.Step(5);
         host.Focus(false);
         host.Focus(true);
@@ -64,9 +64,9 @@ public class PauseAndResumeTests
     }
 
     [Theory]
-    [InlineData("Summer", false)]
-    [InlineData("Summer", true)]
-    [InlineData("EndLess", false)]
+    [InlineData(SceneNames.Summer, false)]
+    [InlineData(SceneNames.Summer, true)]
+    [InlineData(SceneNames.EndLess, false)]
     public void NoTapToContinueOverAFinishedMatch(string scene, bool declined)
     {
         var host = Start(scene, seenGuides: true);
@@ -84,7 +84,7 @@ public class PauseAndResumeTests
     [Fact]
     public void AnEndlessRunContinuedByAVideoWaitsForATapToGoOn()
     {
-        var host = Start("EndLess", seenGuides: true);
+        var host = Start(SceneNames.EndLess, seenGuides: true);
         host.Step(5);
         SetScore(host, 600);
         BareTree(host);

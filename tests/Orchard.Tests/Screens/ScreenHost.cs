@@ -39,7 +39,7 @@ public static class ScreenHost
     public static string ShownGuideButton(HeadlessHost host)
     {
         for (var i = 0; i < 4; i++)
-            if (host.CanPress(ObjectNames.GuideBtn + i)) return "GuideBtn" + i;
+            if (host.CanPress(ObjectNames.GuideBtn + i)) return ObjectNames.GuideBtn + i;
         return null;
     }
 

@@ -12,8 +12,8 @@ public class SeasonEndMenuTests
     private static string Text(HeadlessHost host, string name) => TextOf(host.Find(name));
 
     [Theory]
-    [InlineData("Spring", 0, 1406, 8000, true)]
-    [InlineData("Summer", 5200, 3406, 15000, false)]
+    [InlineData(SceneNames.Spring, 0, 1406, 8000, true)]
+    [InlineData(SceneNames.Summer, 5200, 3406, 15000, false)]
     public void TheEndMenuShowsTheMatchAsItEnded(string scene, int storedBest, int score, int clear, bool record)
     {
         var host = Start(scene, seenGuides: true);
@@ -48,7 +48,7 @@ public class SeasonEndMenuTests
     [Fact]
     public void ThePauseMenuMidMatchKeepsItsResumeAndNoSummary()
     {
-        var host = Start("Autumn", seenGuides: true);
+        var host = Start(SceneNames.Autumn, seenGuides: true);
         host.Step(5);
         SetScore(host, 250);
         host.Press(ObjectNames.PauseButton);

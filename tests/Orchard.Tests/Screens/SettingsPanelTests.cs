@@ -2,10 +2,10 @@ using System.Numerics;
 using Orchard.Content.Ui;
 using Orchard.Engine.Core;
 using Orchard.Engine.Input;
-using Orchard.Game;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 using Orchard.Engine.UI;
+using Orchard.Game;
 using static Orchard.Tests.Screens.ScreenHost;
 
 namespace Orchard.Tests.Screens;
@@ -39,7 +39,7 @@ public class SettingsPanelTests
     [MemberData(nameof(Controls))]
     public void EachControlChangesItsSettingAtOnceAndTheChangeIsSaved(string control, string after)
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         host.Press(ObjectNames.SettingsButton);
         Assert.True(SettingsUp(host));
         var saves = Preferences(host).Saves;
@@ -54,7 +54,7 @@ public class SettingsPanelTests
     [Fact]
     public void ThePanelShowsTheChoicesInForceAndTheirChanges()
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         host.Context.Preferences.ColourMarks = true;
         host.Press(ObjectNames.SettingsButton);
         host.Step();
@@ -80,7 +80,7 @@ public class SettingsPanelTests
     [InlineData(500, 0)]
     public void TheFrameRateButtonOffersTheRatesInTurnAndShowsTheOneInForce(int now, int next)
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         host.Context.Preferences.MaxFrameRate = now;
         host.Press(ObjectNames.SettingsButton);
         host.Press("SettingsFrameRate");
@@ -92,7 +92,7 @@ public class SettingsPanelTests
     [Fact]
     public void TheKeyboardRingReachesEveryControlOfThePanelAndNothingUnderIt()
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         host.Press(ObjectNames.SettingsButton);
         host.PressKey(GameKeys.Next);
         Assert.Equal("MusicDown", host.Context.Focus.Focused?.SceneObject.Name);
@@ -103,7 +103,7 @@ public class SettingsPanelTests
             host.PressKey(GameKeys.Next);
         }
         Assert.Equal(
-            new[] { "MusicDown", "MusicUp", "SettingsClose", "SettingsDone", "SettingsFrameRate", "SettingsFullscreen", "SettingsMarks",
+            new[] { "MusicDown", "MusicUp", "SettingsClose", ObjectNames.SettingsDone, "SettingsFrameRate", "SettingsFullscreen", "SettingsMarks",
                 "SettingsOrangeBlue", "SettingsRedGreen", "SoundDown", "SoundUp" },
             reached.Order());
         for (var i = 0; i < 12 && host.Context.Focus.Focused.SceneObject.Name != "SettingsMarks"; i++) host.PressKey(GameKeys.Next);
@@ -114,9 +114,9 @@ public class SettingsPanelTests
     [Fact]
     public void FromTheMainMenuItClosesBackToTheMenuByDoneTheCrossOrTheBackKeyWhichDoesNotQuit()
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         Assert.True(host.CanPress(ObjectNames.Play));
-        foreach (var close in new[] { "SettingsDone", "SettingsClose", null })
+        foreach (var close in new[] { ObjectNames.SettingsDone, "SettingsClose", null })
         {
             host.Press(ObjectNames.SettingsButton);
             Assert.True(SettingsUp(host));
@@ -135,7 +135,7 @@ public class SettingsPanelTests
     [Fact]
     public void OpenedFromThePauseMenuTheMatchStaysPausedAndItClosesBackToThePauseMenu()
     {
-        var host = Start("Summer", seenGuides: true);
+        var host = Start(SceneNames.Summer, seenGuides: true);
         host.Step(30);
         host.Press(ObjectNames.PauseButton);
         var stopped = host.Context.Time.time;
@@ -162,7 +162,7 @@ public class SettingsPanelTests
     [Fact]
     public void TheVolumeBarFollowsThePointerWhileHeldAndIsSavedOnceWhenLetGo()
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         host.Press(ObjectNames.SettingsButton);
         var bar = host.Find("MusicBar");
         var rect = UiLayout.CanvasRect(bar.GetComponent<RectTransform>());
@@ -193,7 +193,7 @@ public class SettingsPanelTests
     [Fact]
     public void SettingAVolumeWhileMutedTurnsTheSoundBackOnAndTheSoundButtonShowsIt()
     {
-        var host = Start("First");
+        var host = Start(SceneNames.First);
         host.Press(ObjectNames.SoundButton);
         Assert.False(host.Platform.SoundOn);
         host.Press(ObjectNames.SettingsButton);

@@ -12,9 +12,9 @@ namespace Orchard.Tests.Screens;
 public class ShopFirstFrameTests
 {
     [Theory]
-    [InlineData("LargeBasket", 0)]   // the first match of a run: the wallet's balance has never been read
-    [InlineData("NewFruit", 0)]
-    [InlineData("NewFruit", 300)]    // a later match: the last match's balance is still in memory
+    [InlineData(ObjectNames.LargeBasket, 0)]   // the first match of a run: the wallet's balance has never been read
+    [InlineData(ObjectNames.NewFruit, 0)]
+    [InlineData(ObjectNames.NewFruit, 300)]    // a later match: the last match's balance is still in memory
     public void AShopPressBeforeTheFirstFrameDoesNothing(string button, int balanceInMemory)
     {
         ButtonScript.ButtonNameString = null;
@@ -23,7 +23,7 @@ public class ShopFirstFrameTests
         var host = new HeadlessHost(OrchardContent.Install, 1);
         foreach (var key in ScreenHost.GuideKeys) host.Store.SetInt(key, GuideSteps.Done);
         host.Store.SetInt(SaveKeys.CoinCount, 250);
-        host.Load("Summer");
+        host.Load(SceneNames.Summer);
         var stock = ScreenHost.FruitCounter(host);
 
         host.Press(button);
@@ -35,6 +35,6 @@ public class ShopFirstFrameTests
 
         host.Step(2);
         host.Press(button);
-        Assert.Equal(button == "LargeBasket" ? 150 : 240, host.Store.GetInt(SaveKeys.CoinCount, -1));
+        Assert.Equal(button == ObjectNames.LargeBasket ? 150 : 240, host.Store.GetInt(SaveKeys.CoinCount, -1));
     }
 }

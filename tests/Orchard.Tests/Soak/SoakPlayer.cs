@@ -110,19 +110,19 @@ public sealed class SoakPlayer
     private void Menu()
     {
         if (Target == null) return;
-        if (Click("CloseTreasure")) return;
+        if (Click(ObjectNames.CloseTreasure)) return;
         if (Click(Target + "Btn")) return;
         Click("Play");
     }
 
     private InputSnapshot LeaveMatch()
     {
-        if (Click("TapToContinue") || Click("PauseHome") || Click("GameOverHome") || Click("ClearHome") || Click("TreasureHome"))
+        if (Click(ObjectNames.TapToContinue) || Click("PauseHome") || Click("GameOverHome") || Click("ClearHome") || Click("TreasureHome"))
         {
             MenuTrips++;
             return default;
         }
-        if (Click("OfferDecline") || Click("PrizeCollect") || Click("PauseButton")) return default;
+        if (Click(ObjectNames.OfferDecline) || Click(ObjectNames.PrizeCollect) || Click(ObjectNames.PauseButton)) return default;
         return default;
     }
 
@@ -130,10 +130,10 @@ public sealed class SoakPlayer
     {
         if (CanPress(ObjectNames.TapToContinue))
         {
-            Click("TapToContinue");
+            Click(ObjectNames.TapToContinue);
             return default;
         }
-        if (Click("PrizeCollect")) return default;
+        if (Click(ObjectNames.PrizeCollect)) return default;
         // A cleared season leads back to the menu, and from there into the same season again.
         if (Click("ClearHome") || Click("TreasureHome"))
         {
@@ -144,26 +144,26 @@ public sealed class SoakPlayer
         {
             case MatchState.OfferShown:
                 // Alternate, as with videos: offers are few in a short run, and both answers must be seen.
-                if (_offersSeen % 2 == 1 && Click("OfferVideo")) _offersSeen++;
-                else if (_offersSeen % 2 == 0 && Click("OfferDecline"))
+                if (_offersSeen % 2 == 1 && Click(ObjectNames.OfferVideo)) _offersSeen++;
+                else if (_offersSeen % 2 == 0 && Click(ObjectNames.OfferDecline))
                 {
                     OffersDeclined++;
                     _offersSeen++;
                 }
                 return default;
             case MatchState.Over:
-                if (_random.Value < 0.2f && Click("PauseVideo")) return default;
-                if (Click("GameOverAgain") || Click("PauseRestart")) Restarts++;
+                if (_random.Value < 0.2f && Click(ObjectNames.PauseVideo)) return default;
+                if (Click(ObjectNames.GameOverAgain) || Click(ObjectNames.PauseRestart)) Restarts++;
                 return default;
             case MatchState.Paused:
                 var r = _random.Value;
-                if (r < 0.1f && Click("PauseVideo")) return default;
-                if (r < 0.2f && Click("PauseRestart"))
+                if (r < 0.1f && Click(ObjectNames.PauseVideo)) return default;
+                if (r < 0.2f && Click(ObjectNames.PauseRestart))
                 {
                     Restarts++;
                     return default;
                 }
-                Click("PauseResume");
+                Click(ObjectNames.PauseResume);
                 return default;
             case MatchState.Running:
                 return Running(dt);
@@ -180,7 +180,7 @@ public sealed class SoakPlayer
             _unfocusedFrames = _random.Range(1, 240);
             return default;
         }
-        if (Chance(PauseRate, dt) && Click("PauseButton"))
+        if (Chance(PauseRate, dt) && Click(ObjectNames.PauseButton))
         {
             Pauses++;
             _wait = _random.Range(5, 120);
@@ -192,14 +192,14 @@ public sealed class SoakPlayer
             Settle();
             return new InputSnapshot { KeysPressed = GameKeys.Back };
         }
-        if (Chance(RestartRate, dt) && Click("PauseButton"))
+        if (Chance(RestartRate, dt) && Click(ObjectNames.PauseButton))
         {
             // The pause menu comes up; its restart is picked there now and then.
             Pauses++;
             return default;
         }
-        if (Chance(BuyFruitRate, dt) && Click("NewFruit")) Purchases++;
-        else if (Chance(BigBasketRate, dt) && Click("LargeBasket")) Purchases++;
+        if (Chance(BuyFruitRate, dt) && Click(ObjectNames.NewFruit)) Purchases++;
+        else if (Chance(BigBasketRate, dt) && Click(ObjectNames.LargeBasket)) Purchases++;
         // Now and then the player looks away for a while: the basket line forgives single mistakes, so this is how
         // a short run still sees the tree run bare and the end-of-match offer.
         if (_lookingAway > 0) _lookingAway -= dt;
