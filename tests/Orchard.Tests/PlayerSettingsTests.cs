@@ -158,11 +158,14 @@ public class PlayerSettingsTests
         var ctx = GameHost.HeadlessContext(1);
         ctx.Preferences = new GamePreferences(settings.Current, ctx.Mix, () => settings.Save());
 
-        GameRun.ToggleMute(ctx, settings);
+        var keys = new ViewerKeys(ctx, null, settings, replaying: false);
+
+        // M is the viewer's: used here, the rest of the frame's keys left for the game.
+        Assert.Equal(PlayerKeys.Red, keys.Handle(PlayerKeys.Mute | PlayerKeys.Red));
         Assert.Equal(0f, ctx.Audio.MasterVolume);
         Assert.True(f.Load().Current.Muted);
 
-        GameRun.ToggleMute(ctx, settings);
+        Assert.Equal(PlayerKeys.None, keys.Handle(PlayerKeys.Mute));
         // The mute is the device's master level alone; the player's volume stays in the mix throughout.
         Assert.Equal((1f, 0.6f), (ctx.Audio.MasterVolume, ctx.Mix.Effects));
         Assert.False(f.Load().Current.Muted);

@@ -14,7 +14,7 @@ public static class AdOverlayControls
     }
 
     /// <summary>Handles this frame's input for the ad on screen; true while an ad covers the game (it then gets no input).</summary>
-    public static bool Handle(SimulatedAdNetwork network, in InputSnapshot input, int viewportWidth)
+    public static bool Handle(SimulatedAdNetwork network, in InputSnapshot input, PlayerKeys keys, int viewportWidth)
     {
         var ad = network?.CurrentOverlay;
         if (ad == null) return false;
@@ -24,7 +24,7 @@ public static class AdOverlayControls
             var p = input.Pointer;
             if (p.X >= x && p.X <= x + size && p.Y >= y && p.Y <= y + size) ad.RequestClose();
         }
-        if ((input.KeysPressed & (GameKeys.Back | GameKeys.Confirm)) != 0) ad.RequestClose();
+        if ((keys & (PlayerKeys.Back | PlayerKeys.Confirm)) != 0) ad.RequestClose();
         return true;
     }
 }

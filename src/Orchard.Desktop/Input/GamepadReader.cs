@@ -1,4 +1,3 @@
-using Orchard.Engine.Input;
 using Orchard.Engine.Services;
 
 namespace Orchard.Desktop;
@@ -27,9 +26,9 @@ public sealed class GamepadReader
     public int Connected { get; private set; }
 
     /// <summary>The keys that went down this frame on any pad.</summary>
-    public GameKeys Read()
+    public PlayerKeys Read()
     {
-        var keys = GameKeys.None;
+        var keys = PlayerKeys.None;
         for (var slot = 0; slot < Slots; slot++)
         {
             var available = _pads.IsAvailable(slot);
@@ -44,9 +43,9 @@ public sealed class GamepadReader
     }
 
     // A stick counts once as it is pushed past the press point, and again only after coming back near the middle.
-    private GameKeys Sticks(int slot)
+    private PlayerKeys Sticks(int slot)
     {
-        var keys = GameKeys.None;
+        var keys = PlayerKeys.None;
         var sticks = InputMap.Sticks;
         for (var i = 0; i < sticks.Length; i++)
         {

@@ -43,7 +43,7 @@ public sealed class InputRecorder
             return;
         }
         var quiet = f.Input.Pointer == _last.Input.Pointer && f.Input.PointerDown == _last.Input.PointerDown
-            && !f.Input.PointerPressed && !f.Input.PointerReleased && f.Input.KeysPressed == 0 && f.Focus == 0
+            && !f.Input.PointerPressed && !f.Input.PointerReleased && f.Keys == 0 && f.Focus == 0
             && f.ScreenWidth == _last.ScreenWidth && f.ScreenHeight == _last.ScreenHeight;
         if (!quiet) _events.Add(RecordedEvent.Of(_dt.Count, f));
         _dt.Add(f.Dt);

@@ -31,7 +31,7 @@ public record struct RecordedEvent
         Down = f.Input.PointerDown,
         Pressed = f.Input.PointerPressed,
         Released = f.Input.PointerReleased,
-        Keys = (int)f.Input.KeysPressed,
+        Keys = (int)f.Keys,
         Focus = f.Focus,
         Width = f.ScreenWidth,
         Height = f.ScreenHeight,
@@ -44,7 +44,7 @@ public record struct RecordedEvent
         f.Input.PointerDown = Down;
         f.Input.PointerPressed = Pressed;
         f.Input.PointerReleased = Released;
-        f.Input.KeysPressed = (Orchard.Engine.Input.GameKeys)Keys;
+        f.Keys = (PlayerKeys)Keys;
         f.Focus = (sbyte)Focus;
         f.ScreenWidth = Width;
         f.ScreenHeight = Height;

@@ -161,7 +161,7 @@ public static partial class RecordingFile
             if (e.Frame <= last || e.Frame >= d.Dt.Length) return $"input {i} is at frame {e.Frame}, out of order or past the end";
             last = e.Frame;
             if (!Pointer(e.X) || !Pointer(e.Y)) return $"input {i} has the pointer at {e.X}, {e.Y}";
-            if ((e.Keys & ~(int)GameKeys.All) != 0) return $"input {i} has keys {e.Keys} the game does not know";
+            if ((e.Keys & ~(int)PlayerKeys.All) != 0) return $"input {i} has keys {e.Keys} the game does not know";
             if (e.Focus is < -1 or > 1) return $"input {i} has the focus change {e.Focus}";
             if (!Screen(e.Width, e.Height)) return $"input {i} has the screen {e.Width} x {e.Height}";
         }

@@ -11,7 +11,11 @@ public struct FrameInput
     /// <summary>The frame's time in seconds.</summary>
     public float Dt;
 
+    /// <summary>The pointer; its keys are left empty, the frame's keys are <see cref="Keys"/>.</summary>
     public InputSnapshot Input;
+
+    /// <summary>The keys that went down this frame.</summary>
+    public PlayerKeys Keys;
 
     /// <summary>1 when the window gained the focus this frame, -1 when it lost it, 0 for no change.</summary>
     public sbyte Focus;

@@ -23,8 +23,8 @@ public sealed class FrameStep
         if (frame.Focus != 0) host.Loop.QueueFocus(frame.Focus > 0);
         var input = frame.Input;
         // While an ad covers the game, the game gets no input.
-        if (AdOverlayControls.Handle(ctx.Ads as SimulatedAdNetwork, input, ctx.Screen.width)) input = default;
-        else _keys.Queue(ctx, ref input);
+        if (AdOverlayControls.Handle(ctx.Ads as SimulatedAdNetwork, input, frame.Keys, ctx.Screen.width)) input = default;
+        else input.KeysPressed = _keys.Queue(ctx, frame.Keys);
         _player?.Act(ctx);
         host.Tick(frame.Dt, input);
     }

@@ -264,16 +264,4 @@ public sealed class GameRun
             AdIds = new AdSettings { AppId = settings.AdAppId, InterstitialUnitId = settings.InterstitialUnitId, RewardedUnitId = settings.RewardedUnitId },
         };
     }
-
-    /// <summary>Sound off or back on at the player's volume; remembered for the next start.</summary>
-    internal static void ToggleMute(GameContext ctx, PlayerSettings playerSettings, bool save = true)
-    {
-        var settings = playerSettings.Current;
-        var muted = ctx.Audio.MasterVolume > 0;
-        // The volumes themselves live in the mix; the device's master level is the mute alone.
-        ctx.Audio.MasterVolume = muted ? 0f : 1f;
-        if (!save) return;
-        settings.Muted = muted;
-        playerSettings.Save();
-    }
 }

@@ -6,34 +6,41 @@ using Orchard.Game;
 namespace Orchard.Desktop;
 
 /// <summary>
-/// Keys act as clicks on their buttons, so a key does nothing while its button is hidden or covered. Left and Right
-/// are the colour buttons while those can be pressed; otherwise they are left to move the focus ring.
+/// Carries out the game's side of <see cref="InputMap.Actions"/>: keys act as clicks on their buttons, so a key does
+/// nothing while its button is hidden or covered, and Left and Right are the colour buttons while those can be
+/// pressed and the focus ring's otherwise. What is left goes to the engine.
 /// </summary>
 public sealed class KeyButtons
 {
-    /// <summary>Queues this frame's key clicks and takes the keys it used out of <paramref name="input"/>.</summary>
-    public void Queue(GameContext ctx, ref InputSnapshot input)
+    /// <summary>Queues this frame's key clicks; returns the keys the engine is to act on.</summary>
+    public GameKeys Queue(GameContext ctx, PlayerKeys keys)
     {
-        var keys = input.KeysPressed;
-        if ((keys & (GameKeys.Red | GameKeys.Green | GameKeys.Left | GameKeys.Right | GameKeys.Pause)) == 0) return;
-        if ((keys & GameKeys.Red) != 0) ctx.Input.QueueClick(ObjectNames.RedBtn);
-        if ((keys & GameKeys.Green) != 0) ctx.Input.QueueClick(ObjectNames.GreenBtn);
-        if ((keys & GameKeys.Left) != 0 && CanPress(ObjectNames.RedBtn))
+        var engine = GameKeys.None;
+        if (keys == PlayerKeys.None) return engine;
+        var actions = InputMap.Actions;
+        for (var i = 0; i < actions.Length; i++)
         {
-            ctx.Input.QueueClick(ObjectNames.RedBtn);
-            keys &= ~GameKeys.Left;
+            var a = actions[i];
+            if ((keys & a.Key) == 0) continue;
+            switch (a.Use)
+            {
+                case InputMap.KeyUse.Click:
+                    ctx.Input.QueueClick(a.Button);
+                    break;
+                case InputMap.KeyUse.ClickOrRing:
+                    if (CanPress(a.Button)) ctx.Input.QueueClick(a.Button);
+                    else engine |= (GameKeys)a.Key;
+                    break;
+                case InputMap.KeyUse.Pause:
+                    var pause = FindPause(ctx);
+                    if (pause != null) ctx.Input.QueueClick(pause);
+                    break;
+                case InputMap.KeyUse.Engine:
+                    engine |= (GameKeys)a.Key;
+                    break;
+            }
         }
-        if ((keys & GameKeys.Right) != 0 && CanPress(ObjectNames.GreenBtn))
-        {
-            ctx.Input.QueueClick(ObjectNames.GreenBtn);
-            keys &= ~GameKeys.Right;
-        }
-        if ((keys & GameKeys.Pause) != 0)
-        {
-            var pause = FindPause(ctx);
-            if (pause != null) ctx.Input.QueueClick(pause);
-        }
-        input.KeysPressed = keys;
+        return engine;
     }
 
     private static bool CanPress(string name) => UiInput.CanPress(SceneObject.Find(name)?.GetComponent<Button>());

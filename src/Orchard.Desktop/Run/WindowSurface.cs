@@ -17,13 +17,13 @@ public sealed class WindowSurface : IRunSurface
     private readonly GameContext _ctx;
     private readonly GameLog _log;
     private readonly PlayerSettings _playerSettings;
-    private readonly bool _replaying;
     private readonly SimulatedAdNetwork _ads;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly AdOverlayRenderer _overlay;
     private readonly FocusRingRenderer _focusRing = new();
     private readonly InputReader _reader;
+    private readonly ViewerKeys _viewerKeys;
     // A scene that has just appeared gets its textures made side by side before its first frame is drawn.
     private bool _sceneChanged;
 
@@ -36,7 +36,6 @@ public sealed class WindowSurface : IRunSurface
         _ctx = ctx;
         _log = log;
         _playerSettings = playerSettings;
-        _replaying = replaying;
         var settings = playerSettings.Current;
         if (settings.Fullscreen) window.ToggleFullscreen();
         log.Info($"frame rate capped at {window.CapFrameRate(settings.MaxFrameRate)} a second");
@@ -45,13 +44,14 @@ public sealed class WindowSurface : IRunSurface
         {
             desktop.SoundState = () => ctx.Audio.MasterVolume > 0;
             // A replay's own presses of it do not change the viewer's saved choice.
-            desktop.SoundToggle = () => GameRun.ToggleMute(ctx, playerSettings, save: !replaying);
+            desktop.SoundToggle = () => ViewerKeys.ToggleMute(ctx, playerSettings, save: !replaying);
         }
         _ads = (SimulatedAdNetwork)ctx.Ads;
         _world = new WorldRenderer(textures, font);
         _ui = new UiRenderer(textures, font);
         _overlay = new AdOverlayRenderer(font);
         _reader = new InputReader(new RaylibGamepads(), log);
+        _viewerKeys = new ViewerKeys(ctx, window, playerSettings, replaying);
         ctx.Scenes.SceneActivated += _ => _sceneChanged = true;
     }
 
@@ -59,25 +59,14 @@ public sealed class WindowSurface : IRunSurface
 
     public FrameInput Read()
     {
-        var input = _reader.Read(_window.Viewport);
-        // Full screen and sound are the viewer's, in a replay too; they change nothing in the game's run.
-        if ((input.KeysPressed & GameKeys.FullScreen) != 0)
-        {
-            if (!_replaying) _ctx.Preferences.Fullscreen = !_window.IsFullscreen;
-            else
-            {
-                _window.ToggleFullscreen();
-                _playerSettings.Current.Fullscreen = _window.IsFullscreen;
-                _playerSettings.Save();
-            }
-        }
-        if ((input.KeysPressed & GameKeys.Mute) != 0) GameRun.ToggleMute(_ctx, _playerSettings);
-        input.KeysPressed &= ~(GameKeys.FullScreen | GameKeys.Mute);
+        var input = _reader.Pointer(_window.Viewport);
+        var keys = _viewerKeys.Handle(_reader.Keys());
         var focusChanged = _window.FocusChanged;
         return new FrameInput
         {
             Dt = Raylib_cs.Raylib.GetFrameTime(),
             Input = input,
+            Keys = keys,
             Focus = (sbyte)(focusChanged ? (_window.Focused ? 1 : -1) : 0),
             ScreenWidth = Math.Max(1, _window.Viewport.Width),
             ScreenHeight = Math.Max(1, _window.Viewport.Height),

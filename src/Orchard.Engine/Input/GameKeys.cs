@@ -1,23 +1,21 @@
 namespace Orchard.Engine.Input;
 
-/// <summary>The keys the game knows, whatever device they came from (keyboard or gamepad).</summary>
+/// <summary>
+/// The keys the engine acts on itself, whatever device they came from: the back key and the focus ring's. The numbers
+/// stay as they are (recordings store them); those between are the program's own keys.
+/// </summary>
 [Flags]
 public enum GameKeys
 {
     None = 0,
-    /// <summary>The device back key (Escape on the desktop).</summary>
+    /// <summary>The device back key (Escape on the desktop): the top panel's, then the scene's.</summary>
     Back = 1,
-    Red = 2,
-    Green = 4,
-    Pause = 8,
-    Mute = 16,
-    FullScreen = 32,
     /// <summary>Moves the focus ring towards the button above.</summary>
     Up = 64,
     Down = 128,
-    /// <summary>Moves the focus ring left, or presses the red button while it can be pressed.</summary>
+    /// <summary>Moves the focus ring left.</summary>
     Left = 256,
-    /// <summary>Moves the focus ring right, or presses the green button while it can be pressed.</summary>
+    /// <summary>Moves the focus ring right.</summary>
     Right = 512,
     /// <summary>The focus ring to the next button in reading order (Tab).</summary>
     Next = 1024,
@@ -30,5 +28,5 @@ public enum GameKeys
     Navigation = Up | Down | Left | Right | Next | Previous | Confirm,
 
     /// <summary>Every key above.</summary>
-    All = Back | Red | Green | Pause | Mute | FullScreen | Navigation,
+    All = Back | Navigation,
 }

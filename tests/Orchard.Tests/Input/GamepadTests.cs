@@ -30,7 +30,7 @@ public class GamepadTests
             var frame = new FrameInput
             {
                 Dt = Host.Dt,
-                Input = new InputSnapshot { KeysPressed = _reader.Read() },
+                Keys = _reader.Read(),
                 ScreenWidth = Host.Context.Screen.width,
                 ScreenHeight = Host.Context.Screen.height,
             };
@@ -132,7 +132,7 @@ public class GamepadTests
         var pads = new ScriptedGamepads();
         var reader = new GamepadReader(pads, new Orchard.Engine.Services.GameLog { ToStandardError = false });
         pads.PlugIn(1);
-        GameKeys Read()
+        PlayerKeys Read()
         {
             var k = reader.Read();
             pads.EndFrame();
@@ -140,17 +140,17 @@ public class GamepadTests
         }
 
         pads.Push(1, GamepadAxis.LeftY, 0.9f);
-        Assert.Equal(GameKeys.Down, Read());
-        Assert.Equal(GameKeys.None, Read());
+        Assert.Equal(PlayerKeys.Down, Read());
+        Assert.Equal(PlayerKeys.None, Read());
         pads.Push(1, GamepadAxis.LeftY, 0.45f);
-        Assert.Equal(GameKeys.None, Read());
+        Assert.Equal(PlayerKeys.None, Read());
         pads.Push(1, GamepadAxis.LeftY, 0.9f);
-        Assert.Equal(GameKeys.None, Read());
+        Assert.Equal(PlayerKeys.None, Read());
         pads.Push(1, GamepadAxis.LeftY, 0.1f);
-        Assert.Equal(GameKeys.None, Read());
+        Assert.Equal(PlayerKeys.None, Read());
         pads.Push(1, GamepadAxis.LeftY, -1f);
-        Assert.Equal(GameKeys.Up, Read());
+        Assert.Equal(PlayerKeys.Up, Read());
         pads.Push(1, GamepadAxis.LeftX, float.NaN);
-        Assert.Equal(GameKeys.None, Read());
+        Assert.Equal(PlayerKeys.None, Read());
     }
 }

@@ -25,7 +25,7 @@ public class RecordingFileTests
         new() { Dt = 0.0166f, ScreenWidth = 450, ScreenHeight = 800, Input = new InputSnapshot { Pointer = new Vector2(226, 401), PointerDown = true } },
         new() { Dt = 0.0166f, ScreenWidth = 450, ScreenHeight = 800, Input = new InputSnapshot { Pointer = new Vector2(226, 401), PointerReleased = true } },
         new() { Dt = 0.02f, ScreenWidth = 450, ScreenHeight = 800, Focus = -1, Input = new InputSnapshot { Pointer = new Vector2(226, 401) } },
-        new() { Dt = 0, ScreenWidth = 608, ScreenHeight = 1080, Focus = 1, Input = new InputSnapshot { Pointer = new Vector2(226, 401), KeysPressed = GameKeys.Confirm | GameKeys.Red } },
+        new() { Dt = 0, ScreenWidth = 608, ScreenHeight = 1080, Focus = 1, Input = new InputSnapshot { Pointer = new Vector2(226, 401) }, Keys = PlayerKeys.Confirm | PlayerKeys.Red },
         new() { Dt = 2.5f, ScreenWidth = 608, ScreenHeight = 1080, Input = new InputSnapshot { Pointer = new Vector2(226, 401) } },
     ];
 

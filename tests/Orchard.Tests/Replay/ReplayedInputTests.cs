@@ -23,15 +23,15 @@ public class ReplayedInputTests
         f.Input.PointerPressed = frame == 30;
         f.Input.PointerDown = frame is >= 30 and < 33;
         f.Input.PointerReleased = frame == 33;
-        f.Input.KeysPressed = frame switch
+        f.Keys = frame switch
         {
-            400 => GameKeys.Left,
-            700 => GameKeys.Right,
-            1000 or 1030 => GameKeys.Confirm,
-            1200 => GameKeys.Back,
-            1230 or 1260 => GameKeys.Down,
-            1290 => GameKeys.Confirm,
-            _ => GameKeys.None,
+            400 => PlayerKeys.Left,
+            700 => PlayerKeys.Right,
+            1000 or 1030 => PlayerKeys.Confirm,
+            1200 => PlayerKeys.Back,
+            1230 or 1260 => PlayerKeys.Down,
+            1290 => PlayerKeys.Confirm,
+            _ => PlayerKeys.None,
         };
         f.Focus = frame switch { 900 => -1, 960 => 1, _ => 0 };
         return f;
