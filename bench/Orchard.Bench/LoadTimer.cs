@@ -86,7 +86,7 @@ public static class LoadTimer
         double Visit()
         {
             PacedFrames(30);
-            ctx.Input.QueueClick("Play");
+            ctx.Input.QueueClick(ObjectNames.Play);
             PacedFrames(60);
             ctx.Input.QueueClick(ObjectNames.EndLessBtn);
             var start = Stopwatch.GetTimestamp();

@@ -38,7 +38,7 @@ public class SoundMixTests
             device.Play(SoundLibrary.Get("FruitTouch"), 1f, false);
         }
         device.Play(SoundLibrary.Get("Explosion"), 1f, false);
-        device.Play(SoundLibrary.Get("GiftAppleVoice"), 1f, false);
+        device.Play(SoundLibrary.Get(AssetNames.GiftAppleVoice), 1f, false);
         device.Play(SoundLibrary.Get("LevelUp"), 1f, false);
         device.Update();
         var mix = new float[Rate];

@@ -11,7 +11,7 @@ public static class SoundLibrary
 {
     private static readonly string[] AllNames =
     [
-        "Ding", "FruitTouch", "Spoil", "SpoilLoop", "GiftAppleVoice", "GoldAppleVoice", "Click", "Caw", "CrowBurst",
+        "Ding", "FruitTouch", "Spoil", "SpoilLoop", AssetNames.GiftAppleVoice, AssetNames.GoldAppleVoice, "Click", "Caw", "CrowBurst",
         "BombTick", "Explosion", "TimerTick", "Coin", "AddCoin", "NoCoin", "Wind", "Rain", "LevelUp", "SeasonClear",
         "GameOver", "Music",
     ];
@@ -82,8 +82,8 @@ public static class SoundLibrary
         "FruitTouch" => CatchSounds.FruitTouch(),
         "Spoil" => CatchSounds.Spoil(),
         "SpoilLoop" => CatchSounds.SpoilLoop(),
-        "GiftAppleVoice" => CatchSounds.GiftAppleVoice(),
-        "GoldAppleVoice" => CatchSounds.GoldAppleVoice(),
+        AssetNames.GiftAppleVoice => CatchSounds.GiftAppleVoice(),
+        AssetNames.GoldAppleVoice => CatchSounds.GoldAppleVoice(),
         "Click" => ShopSounds.Click(),
         "Caw" => HazardSounds.Caw(),
         "CrowBurst" => HazardSounds.CrowBurst(),

@@ -30,7 +30,7 @@ internal static class IconPainter
         table.Add("IconHand", () => SkiaSprite.Render("IconHand", Size, Size, Hand));
         AddGlyph(table, "IconFruit", Fruit);
         AddGlyph(table, "IconHeart", () => Shapes.Heart(64, 66, 54));
-        AddGlyph(table, "InstaLogo", Camera);
+        AddGlyph(table, AssetNames.InstaLogo, Camera);
         table.Add("IconTreasure", () => SkiaSprite.Render("IconTreasure", Size, Size, Treasure));
         table.Add("IconBlossom", () => SkiaSprite.Render("IconBlossom", Size, Size, Blossom));
         table.Add("IconSun", () => SkiaSprite.Render("IconSun", Size, Size, Sun));

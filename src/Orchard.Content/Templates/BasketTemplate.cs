@@ -129,6 +129,6 @@ public static class BasketTemplate
             AnimationTrack.Of("0", TrackProperty.ScaleY, 0, labelY, 0.25f, labelY * 1.3f, 0.5f, labelY),
             AnimationTrack.Of("", TrackProperty.Rotation, 0, 0, 0.125f, -3, 0.375f, 3, 0.5f, 0));
         rain.Events.Add((0.01f, "FireStop"));
-        return new AnimatorController().State(idle, true).State(rain).When("Play", true, "Rain").When("Play", false, "Idle");
+        return new AnimatorController().State(idle, true).State(rain).When(AnimationNames.Play, true, "Rain").When(AnimationNames.Play, false, "Idle");
     }
 }

@@ -40,7 +40,7 @@ public static class BombTemplate
         var blast = new AnimationClip("Boom", 0.5f, false,
             AnimationTrack.Of("", TrackProperty.Alpha, 0, 1, 0.3f, 1, 0.5f, 0),
             AnimationTrack.Of("", TrackProperty.Scale, 0, 0.3f, 0.25f, BlastRadius * 0.8f, 0.5f, BlastRadius * 0.9f));
-        boom.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(blast).When("Play", true, "Boom") });
+        boom.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(blast).When(AnimationNames.Play, true, "Boom") });
 
         // Child 2: the dial with the countdown and its ticking.
         var dial = Parts.Child(root, ObjectNames.Dial, 0, -0.02f);

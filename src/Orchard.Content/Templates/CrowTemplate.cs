@@ -29,7 +29,7 @@ public static class CrowTemplate
         var burst = new AnimationClip(AnimationNames.Burst, 0.35f, false,
             AnimationTrack.Of("", TrackProperty.Alpha, 0, 1, 0.35f, 0),
             AnimationTrack.Of("", TrackProperty.Scale, 0, 1, 0.35f, 1.8f));
-        wings.AddComponent(new Animator { controller = new AnimatorController().State(fly, true).State(burst).When("play", true, "Burst") });
+        wings.AddComponent(new Animator { controller = new AnimatorController().State(fly, true).State(burst).When(AnimationNames.play, true, AnimationNames.Burst) });
 
         // Child 1: the bonus fruit, carried below; the burst gives it a body.
         var bonus = Parts.Child(root, ObjectNames.PlusFruit, 0.05f, -0.5f);

@@ -87,8 +87,8 @@ public static class ColourButtons
             AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Active, 0, 0));
         return new AnimatorController()
             .State(both, true)
-            .State(Chosen("RedAnim", "Red", "Green"))
-            .State(Chosen("GreenAnim", "Green", "Red"))
+            .State(Chosen(AnimationNames.RedAnim, "Red", "Green"))
+            .State(Chosen(AnimationNames.GreenAnim, "Green", "Red"))
             .State(new AnimationClip(AnimationNames.PurplePanel, 0.3f, false,
                 AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Active, 0, 1),
                 AnimationTrack.Of(ObjectNames.Purple, TrackProperty.Scale, 0, 0.9f, 0.3f, 1)))

@@ -24,7 +24,7 @@ public static class MatchEndPanels
         again.onClick.Bind(ads, nameof(ADManager.Display_InterstitialAd));
         var home = RoundButton(card, "GameOverHome", "IconHome", Palette.Sky, 110, -275, 100);
         home.onClick.Bind(pause, nameof(PauseScript.BackToMenu));
-        var social = RoundButton(card, "GameOverSocial", "InstaLogo", Palette.Pink, -110, -275, 100);
+        var social = RoundButton(card, "GameOverSocial", AssetNames.InstaLogo, Palette.Pink, -110, -275, 100);
         social.onClick.Bind(script, nameof(GameAgainScript.InstaFunc));
         panel.SetActive(false);
         return panel;

@@ -41,7 +41,7 @@ public static class PauseMenuPanel
 
         ChildSlot.Expect(VideoBox(menu, ads), PausePanels.MenuVideo);
 
-        var social = RoundButton(menu, "PauseSocial", "InstaLogo", Palette.Pink, -SideX, RowY, 130, "Follow");
+        var social = RoundButton(menu, "PauseSocial", AssetNames.InstaLogo, Palette.Pink, -SideX, RowY, 130, "Follow");
         ChildSlot.Expect(social.SceneObject, PausePanels.MenuSocial);
         social.onClick.Bind(pause, nameof(PauseScript.InstaFunc));
 

@@ -8,7 +8,7 @@ public class ButtonScript : Behaviour
     protected override void Start()
     {
         Anim = GetComponent<Animator>();
-        Anim?.Play(Scenes.ActiveName == SceneNames.Spring ? "PurplePanel" : "RedGreenAnim");
+        Anim?.Play(Scenes.ActiveName == SceneNames.Spring ? AnimationNames.PurplePanel : AnimationNames.RedGreenAnim);
         // A colour chosen in an earlier match is still in force here, so the panel shows it as chosen.
         if (Scenes.ActiveName == SceneNames.Spring) return;
         if (ButtonNameString == ObjectNames.RedBtn) Anim?.Play(AnimationNames.RedAnim);

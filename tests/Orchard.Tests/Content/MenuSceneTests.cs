@@ -57,7 +57,7 @@ public class MenuSceneTests
     {
         var host = Menu();
         var anim = host.Find("Menu").GetComponent<Animator>();
-        foreach (var state in new[] { "BestAnim", "PanelAnim", "PanelAnimBack" }) Assert.True(anim.controller.HasState(state), state);
+        foreach (var state in new[] { AnimationNames.BestAnim, AnimationNames.PanelAnim, AnimationNames.PanelAnimBack }) Assert.True(anim.controller.HasState(state), state);
         Assert.False(host.Find(ObjectNames.SeasonPanel).activeInHierarchy);
 
         host.Press(ObjectNames.Play);

@@ -158,7 +158,7 @@ public class UiContractTests
     {
         var host = Load(SceneNames.Summer);
         var anim = host.Find(ObjectNames.ColourButtons).GetComponent<Animator>();
-        foreach (var state in new[] { "RedGreenAnim", "RedAnim", "GreenAnim", "PurplePanel", "PurpleClick" })
+        foreach (var state in new[] { AnimationNames.RedGreenAnim, AnimationNames.RedAnim, AnimationNames.GreenAnim, AnimationNames.PurplePanel, AnimationNames.PurpleClick })
             Assert.True(anim.controller.HasState(state), state);
 
         anim.Play(AnimationNames.GreenAnim);

@@ -100,7 +100,7 @@ public class WorldContractTests
         Assert.All(new[] { manager.bombPrefab, manager.crowPrefab, manager.BasketPrefab, manager.AnarPrefab, manager.GoldApplePrefab, manager.StarPrefab },
             Assert.NotNull);
         Assert.Equal(ObjectNames.BombClone, manager.bombPrefab.Name);
-        Assert.Equal("Anar", manager.AnarPrefab.Tag);
+        Assert.Equal(Tags.Anar, manager.AnarPrefab.Tag);
         if (scene == SceneNames.Autumn)
         {
             Assert.False(manager.Wind.activeSelf);
@@ -164,14 +164,14 @@ public class WorldContractTests
         Assert.NotNull(crow.GetComponent<Crow>().Bird);
         Assert.True(crow.GetComponent<BoxCollider2D>().isTrigger);
         Assert.NotNull(crow.GetChild(0).GetComponent<Animator>());
-        Assert.Equal("PlusFruit", crow.GetChild(1).Tag);
+        Assert.Equal(Tags.PlusFruit, crow.GetChild(1).Tag);
         Assert.Null(crow.GetChild(1).GetComponent<Body2D>());
         Assert.NotNull(crow.GetChild(1).GetComponent<CircleCollider2D>());
         Assert.Equal("5X", crow.GetChild(2).GetComponent<TextMesh>().text);
 
         var bomb = templates.Get(AssetNames.Bomb);
         Assert.Equal(ObjectNames.BombClone, bomb.Name);
-        Assert.Equal("Bomb", bomb.Tag);
+        Assert.Equal(Tags.Bomb, bomb.Tag);
         Assert.Equal(BodyKind.Dynamic, bomb.GetComponent<Body2D>().bodyType);
         Assert.NotNull(bomb.GetChild(1).GetComponent<Animator>());
         Assert.False(bomb.GetChild(1).GetComponent<SpriteRenderer>().color.a > 0, "explosion hidden until it plays");
@@ -233,11 +233,11 @@ public class WorldContractTests
 
         // A basket spawned at x 5.01 is inside no zone.
         var half = new Vector2(Orchard.Content.Templates.BasketTemplate.Width * 0.46f, Orchard.Content.Templates.BasketTemplate.Height * 0.68f) / 2;
-        var spawned = ("Basket", new Vector2(5.01f, -3.597f) - half, new Vector2(5.01f, -3.597f) + half);
+        var spawned = (ObjectNames.Basket, new Vector2(5.01f, -3.597f) - half, new Vector2(5.01f, -3.597f) + half);
         foreach (var z in zones) Assert.False(Overlap(z, spawned), $"{z.name} meets a new basket");
         // The crow's path (y −1.34) crosses no zone but the far right removal zone; the wind pushes only
         // dynamic bodies, so a crow may fly through it.
-        var crowPath = ("Crow", new Vector2(-6, -1.34f - 0.3f), new Vector2(3.6f, -1.34f + 0.3f));
+        var crowPath = (ObjectNames.Crow, new Vector2(-6, -1.34f - 0.3f), new Vector2(3.6f, -1.34f + 0.3f));
         foreach (var z in zones)
             if (z.name != ObjectNames.Wind) Assert.False(Overlap(z, crowPath), $"{z.name} lies on the crow's path");
     }

@@ -50,12 +50,12 @@ public class ButtonScriptTests
     private static Animator Anim(HeadlessHost host) => host.Find("ColourPanel").GetComponent<Animator>();
 
     [Theory]
-    [InlineData(SceneNames.Spring, null, "PurplePanel")]
-    [InlineData(SceneNames.Summer, null, "RedGreenAnim")]
-    [InlineData(SceneNames.EndLess, null, "RedGreenAnim")]
-    [InlineData(SceneNames.Summer, ObjectNames.RedBtn, "RedAnim")]
-    [InlineData(SceneNames.Winter, ObjectNames.GreenBtn, "GreenAnim")]
-    [InlineData(SceneNames.Spring, ObjectNames.GreenBtn, "PurplePanel")]
+    [InlineData(SceneNames.Spring, null, AnimationNames.PurplePanel)]
+    [InlineData(SceneNames.Summer, null, AnimationNames.RedGreenAnim)]
+    [InlineData(SceneNames.EndLess, null, AnimationNames.RedGreenAnim)]
+    [InlineData(SceneNames.Summer, ObjectNames.RedBtn, AnimationNames.RedAnim)]
+    [InlineData(SceneNames.Winter, ObjectNames.GreenBtn, AnimationNames.GreenAnim)]
+    [InlineData(SceneNames.Spring, ObjectNames.GreenBtn, AnimationNames.PurplePanel)]
     public void ThePanelStartsWithItsScenesStateOrTheColourStillInForce(string scene, string chosen, string state)
     {
         var host = ButtonsWith(scene, chosen);
@@ -64,9 +64,9 @@ public class ButtonScriptTests
     }
 
     [Theory]
-    [InlineData(ObjectNames.GreenBtn, "GreenAnim")]
-    [InlineData(ObjectNames.RedBtn, "RedAnim")]
-    [InlineData("BlueBtn", "RedGreenAnim")]
+    [InlineData(ObjectNames.GreenBtn, AnimationNames.GreenAnim)]
+    [InlineData(ObjectNames.RedBtn, AnimationNames.RedAnim)]
+    [InlineData("BlueBtn", AnimationNames.RedGreenAnim)]
     public void PressingAButtonStoresItsNameAndPlaysItsState(string name, string state)
     {
         var host = Buttons(SceneNames.Summer, ObjectNames.RedBtn, ObjectNames.GreenBtn, "BlueBtn");
@@ -107,14 +107,14 @@ public class ButtonScriptTests
     {
         var host = Buttons(SceneNames.Spring);
         host.Find("ColourPanel").GetComponent<ButtonScript>().PurpleClick();
-        Assert.Equal("PurpleClick", Anim(host).CurrentState);
+        Assert.Equal(AnimationNames.PurpleClick, Anim(host).CurrentState);
     }
 
     [Theory]
-    [InlineData("open", "PlayBranch")]
-    [InlineData("close", "BackBranch")]
-    [InlineData("Open", "RedGreenAnim")]
-    [InlineData("", "RedGreenAnim")]
+    [InlineData("open", AnimationNames.PlayBranch)]
+    [InlineData("close", AnimationNames.BackBranch)]
+    [InlineData("Open", AnimationNames.RedGreenAnim)]
+    [InlineData("", AnimationNames.RedGreenAnim)]
     public void AnimationPlayTakesOnlyTheExactWords(string word, string state)
     {
         var host = Buttons(SceneNames.Summer);

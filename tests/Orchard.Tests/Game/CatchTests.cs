@@ -36,7 +36,7 @@ public class CatchTests
         Assert.True(host.StepUntil(() => !dropped.IsAlive, 120));
 
         Assert.True(MatchFixture.Spoilt(basket));
-        Assert.Equal("DestroyedFruits", dropped.Tag);
+        Assert.Equal(Tags.DestroyedFruits, dropped.Tag);
         Assert.Equal(99, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.False(Basket.BombTouchBool);
@@ -123,7 +123,7 @@ public class CatchTests
     public void APomegranateScoresTwentyTimesOrIsDestroyedAtNoCost(string button, int multiplier, int points, int fruitLeft)
     {
         var (host, basket) = Still(SceneNames.Winter, Color.green, button, stepScore: multiplier);
-        var anar = MatchFixture.Catch(host, basket, "Anar", "Anar");
+        var anar = MatchFixture.Catch(host, basket, Tags.Anar, "Anar");
         Assert.Equal(points, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(fruitLeft, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(points > 0, anar.IsAlive);
@@ -135,7 +135,7 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Winter, Color.green, ObjectNames.RedBtn, stepScore: 2);
         Basket.BombTouchBool = false;
-        MatchFixture.Catch(host, basket, "Anar", "Anar");
+        MatchFixture.Catch(host, basket, Tags.Anar, "Anar");
         Assert.Equal(40, MatchFixture.Int(host, ObjectNames.Rank));
     }
 
@@ -143,7 +143,7 @@ public class CatchTests
     public void ABonusFruitScoresThenAddsTheGift()
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn);
-        MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
+        MatchFixture.Catch(host, basket, Tags.PlusFruit, "Plus");
         Assert.Equal(1, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(104, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(4, MatchFixture.CountNamed(host.Find(ObjectNames.FruitHolder), "GiftApple(Clone)"));
@@ -157,7 +157,7 @@ public class CatchTests
     {
         var (host, basket) = Still(SceneNames.Summer, Color.red, ObjectNames.RedBtn);
         var crow = SceneObject.Instantiate(new SceneObject(ObjectNames.Crow) { Tag = Tags.CrowParent }, default, 0, null);
-        MatchFixture.Catch(host, basket, "PlusFruit", "Plus", crow);
+        MatchFixture.Catch(host, basket, Tags.PlusFruit, "Plus", crow);
         host.Step(3);
         Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(104, MatchFixture.Int(host, ObjectNames.FruitCount));
@@ -167,8 +167,8 @@ public class CatchTests
     // the line, a fruit thrown on): the second basket leaves it alone.
     [Theory]
     [InlineData("Untagged", ObjectNames.RedBtn, 1, 100)]
-    [InlineData("PlusFruit", ObjectNames.RedBtn, 1, 104)]
-    [InlineData("Bomb", ObjectNames.GreenBtn, 0, 100)]
+    [InlineData(Tags.PlusFruit, ObjectNames.RedBtn, 1, 104)]
+    [InlineData(Tags.Bomb, ObjectNames.GreenBtn, 0, 100)]
     public void AnObjectIsResolvedByOneBasketOnly(string tag, string button, int points, int fruit)
     {
         var host = new MatchFixture(SceneNames.Summer)
@@ -237,7 +237,7 @@ public class CatchTests
     public void APomegranatePastTwoThresholdsRaisesOneLevelAndTheNextCatchAnother()
     {
         var (host, basket) = Still(SceneNames.Winter, Color.green, ObjectNames.RedBtn, score: 30, stepScore: 4);
-        MatchFixture.Catch(host, basket, "Anar", "Anar");
+        MatchFixture.Catch(host, basket, Tags.Anar, "Anar");
         Assert.Equal(110, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.Equal(2, Config.lvlnow);
         Assert.Equal(100, Config.ScoreChangeLvl);

@@ -50,11 +50,11 @@ public class CrowTests
     // parent: null = a scene root, "Pool" = spawned through the pool, otherwise a holder with that tag.
     [Theory]
     [InlineData("Fruit", "Apple", "Untagged", true)]
-    [InlineData("FruitOnTree", "7", "Untagged", true)]
-    [InlineData("Pool", ObjectNames.BombClone, "Bomb", true)]
-    [InlineData("Pool", "Bomb", "Bomb", false)]
+    [InlineData(Tags.FruitOnTree, "7", "Untagged", true)]
+    [InlineData("Pool", ObjectNames.BombClone, Tags.Bomb, true)]
+    [InlineData("Pool", ObjectNames.Bomb, Tags.Bomb, false)]
     [InlineData("Untagged", "Apple", "Untagged", false)]
-    [InlineData(null, ObjectNames.BombClone, "Bomb", false)]
+    [InlineData(null, ObjectNames.BombClone, Tags.Bomb, false)]
     [InlineData(null, "Apple", "Fruit", false)]
     public void OnlyAFruitOrAPooledBombBurstsTheCrow(string parent, string name, string tag, bool bursts)
     {

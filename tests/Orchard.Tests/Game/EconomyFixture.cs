@@ -29,7 +29,7 @@ public sealed class EconomyFixture
         CoinScript.bl = false;
         Host = new HeadlessHost(ctx =>
         {
-            var apple = new SceneObject("GiftApple");
+            var apple = new SceneObject(AssetNames.GiftApple);
             apple.Transform.localPosition = new System.Numerics.Vector3(0.5f, 1.5f, 0);
             ctx.Assets.Register(AssetNames.GiftApple, apple);
             foreach (var row in SeasonTable.Rows) ctx.Scenes.Register(row.SceneName, Build);
@@ -89,7 +89,7 @@ public sealed class EconomyFixture
         counter.AddComponent(new CoinScript { largeBasket = basket });
 
         scene.Create(ObjectNames.NewFruit).AddComponent(new Button());
-        scene.Create(ObjectNames.CoinTextAnim).AddComponent(new Animator { controller = Controller("CinText") });
+        scene.Create(ObjectNames.CoinTextAnim).AddComponent(new Animator { controller = Controller(AnimationNames.CinText) });
         scene.Create(ObjectNames.AddCoin).AddComponent(new AudioSource { clip = Blip });
         scene.Create(ObjectNames.FruitCount).AddComponent(new TextMesh { text = "65" });
         scene.Create(ObjectNames.FruitHolder).Tag = Tags.Fruit;
@@ -104,7 +104,7 @@ public sealed class EconomyFixture
         ChildSlot.Expect(new SceneObject("PrizeInner", prizeFrame), PausePanels.PrizeAmount).AddComponent(new Text { text = PrizeTextStart });
         new SceneObject("OfferTitle", canvas.GetChild(PausePanels.Offer));
         ChildSlot.Expect(new SceneObject("OfferCoins", canvas.GetChild(PausePanels.Offer)), PausePanels.OfferAmount).AddComponent(new Text());
-        canvas.GetChild(PausePanels.ConnectionError).AddComponent(new Animator { controller = Controller("ConnectionError") });
+        canvas.GetChild(PausePanels.ConnectionError).AddComponent(new Animator { controller = Controller(AnimationNames.ConnectionError) });
         canvas.GetChild(PausePanels.FocusResume).AddComponent(new Button());
 
         scene.Create(ObjectNames.ADManager).AddComponent(new ADManager());

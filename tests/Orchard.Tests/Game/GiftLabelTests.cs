@@ -14,7 +14,7 @@ public class GiftLabelTests
         Config.speed = 0;
         ButtonScript.ButtonNameString = ObjectNames.RedBtn;
         var basket = host.Find(ObjectNames.Basket);
-        MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
+        MatchFixture.Catch(host, basket, Tags.PlusFruit, "Plus");
         return (host, basket);
     }
 
@@ -64,10 +64,10 @@ public class GiftLabelTests
         var (host, basket) = GiftCaught();
         var first = host.Context.Pool.Holder.GetChild(host.Context.Pool.Holder.ChildCount - 1);
         host.Step(6);
-        MatchFixture.Catch(host, basket, "PlusFruit", "Plus");
+        MatchFixture.Catch(host, basket, Tags.PlusFruit, "Plus");
         var second = host.Context.Pool.Holder.GetChild(host.Context.Pool.Holder.ChildCount - 1);
         Assert.NotSame(first, second);
-        Assert.Equal("Blue", second.Name);
+        Assert.Equal(AssetNames.Blue, second.Name);
         Assert.True(MathF.Abs(first.Transform.position.X - second.Transform.position.X) >= 1f, "the labels overlap");
 
         host.StepSeconds(2.5f);

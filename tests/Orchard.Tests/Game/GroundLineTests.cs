@@ -53,19 +53,19 @@ public class GroundLineTests
     }
 
     [Theory]
-    [InlineData("Fruit", "Bomb", false, "")]
-    [InlineData("Plus", "PlusFruit", false, "")]
-    [InlineData("Anar", "Anar", false, "")]
+    [InlineData("Fruit", Tags.Bomb, false, "")]
+    [InlineData("Plus", Tags.PlusFruit, false, "")]
+    [InlineData("Anar", Tags.Anar, false, "")]
     [InlineData("Fruit", "Untagged", true, "")]
-    [InlineData("Fruit", "Untagged", false, "CrowParent")]
-    [InlineData("Fruit", "Untagged", false, "Bomb")]
+    [InlineData("Fruit", "Untagged", false, Tags.CrowParent)]
+    [InlineData("Fruit", "Untagged", false, ObjectNames.Bomb)]
     public void WhatIsNotALostFruitIsDestroyedWithoutCounting(string name, string tag, bool noParent, string parentKind)
     {
         var host = new MatchFixture(SceneNames.Summer) { Fruit = 60 }.Host();
         SceneObject parent = null;
         if (parentKind != "")
         {
-            var p = new SceneObject(parentKind == "Bomb" ? "Bomb" : "Crow") { Tag = parentKind == "CrowParent" ? "CrowParent" : "Untagged" };
+            var p = new SceneObject(parentKind == ObjectNames.Bomb ? ObjectNames.Bomb : ObjectNames.Crow) { Tag = parentKind == Tags.CrowParent ? Tags.CrowParent : "Untagged" };
             parent = SceneObject.Instantiate(p, new Vector3(0, 20, 0), 0);
             parent.Name = p.Name;
         }

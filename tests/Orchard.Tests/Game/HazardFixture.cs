@@ -91,13 +91,13 @@ public static class HazardFixture
         root.AddComponent(new AudioSource { clip = Boom });
         root.AddComponent(new Bomb());
         new SceneObject(ObjectNames.Fuse, root);
-        var blast = new SceneObject("Blast", root);
+        var blast = new SceneObject(AnimationNames.Blast, root);
         blast.AddComponent(new Animator
         {
             controller = new AnimatorController()
                 .State(new AnimationClip("Idle", 1, true), true)
                 .State(new AnimationClip(AnimationNames.Blast, 0.5f, false))
-                .When("Play", true, "Blast"),
+                .When(AnimationNames.Play, true, AnimationNames.Blast),
         });
         var dial = new SceneObject(ObjectNames.Dial, root);
         var digits = new SceneObject("Digits", dial);
@@ -129,7 +129,7 @@ public static class HazardFixture
             controller = new AnimatorController()
                 .State(new AnimationClip(AnimationNames.Fly, 1, true), true)
                 .State(new AnimationClip(AnimationNames.Burst, 0.4f, false))
-                .When("play", true, "Burst"),
+                .When(AnimationNames.play, true, AnimationNames.Burst),
         });
         var bonus = new SceneObject(ObjectNames.PlusFruit, root) { Tag = Tags.PlusFruit };
         bonus.Transform.localPosition = new Vector3(0.2f, -0.5f, 0);

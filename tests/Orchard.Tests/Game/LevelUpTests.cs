@@ -36,7 +36,7 @@ public class LevelUpTests
         Assert.True(Config.TimeBool);
         Assert.Equal(60, MatchFixture.Int(host, ObjectNames.RankCount));
         Assert.Equal(58, Config.intCountRank);
-        Assert.Equal("CloudAnim", host.Find(ObjectNames.CloudsParent).GetComponent<Animator>().CurrentState);
+        Assert.Equal(AnimationNames.CloudAnim, host.Find(ObjectNames.CloudsParent).GetComponent<Animator>().CurrentState);
         Assert.Empty(Pooled(host, ObjectNames.Bomb));
     }
 

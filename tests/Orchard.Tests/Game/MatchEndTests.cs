@@ -24,7 +24,7 @@ public class MatchEndTests
         var five = menu.GetChild(PausePanels.MenuSocial).GetComponent<RectTransform>();
         Assert.Equal(new Vector2(130, 130), five.sizeDelta);
         Assert.Equal(new Vector2(-177.4f, -275.1f), five.anchoredPosition);
-        Assert.Equal("InstaLogo", menu.GetChild(PausePanels.MenuSocial).GetComponent<Image>().sprite.Name);
+        Assert.Equal(AssetNames.InstaLogo, menu.GetChild(PausePanels.MenuSocial).GetComponent<Image>().sprite.Name);
     }
 
     [Theory]

@@ -57,25 +57,25 @@ public sealed class MatchFixture
 
     private static void RegisterAssets(AssetRegistry assets)
     {
-        var kinds = new[] { "Apple", "Berry", "Golabi", "Narangi", "Peach" };
+        var kinds = new[] { AssetNames.Apple, AssetNames.Berry, AssetNames.Golabi, AssetNames.Narangi, AssetNames.Peach };
         for (var i = 0; i < kinds.Length; i++)
         {
             // Kinematic so a fixture fruit stays where its template hangs.
             var t = Thing(kinds[i], new Vector3(-2 + i, 3, 0), BodyKind.Kinematic);
             assets.Register(kinds[i], t);
         }
-        assets.Register("GiftApple", Thing("GiftApple", new Vector3(0, 4, 0), BodyKind.Kinematic));
+        assets.Register(AssetNames.GiftApple, Thing(AssetNames.GiftApple, new Vector3(0, 4, 0), BodyKind.Kinematic));
 
         var blue = new SceneObject(ObjectNames.Blue);
         blue.Transform.position = new Vector3(0, 1, 0);
         blue.AddComponent(new SpriteRenderer());
         blue.AddComponent(new Body2D { bodyType = BodyKind.Kinematic });
         new SceneObject("label", blue).AddComponent(new TextMesh());
-        assets.Register("Blue", blue);
+        assets.Register(AssetNames.Blue, blue);
 
-        assets.Register("GiftAppleVoice", new AudioClip("GiftAppleVoice", new float[4410]));
-        assets.Register("GoldAppleVoice", new AudioClip("GoldAppleVoice", new float[4410]));
-        assets.Register("InstaLogo", new Sprite("InstaLogo", 2, 2, new byte[16], 100));
+        assets.Register(AssetNames.GiftAppleVoice, new AudioClip(AssetNames.GiftAppleVoice, new float[4410]));
+        assets.Register(AssetNames.GoldAppleVoice, new AudioClip(AssetNames.GoldAppleVoice, new float[4410]));
+        assets.Register(AssetNames.InstaLogo, new Sprite(AssetNames.InstaLogo, 2, 2, new byte[16], 100));
     }
 
     public static SceneObject Thing(string name, Vector3 at, BodyKind kind, SceneObject parent = null)
@@ -177,8 +177,8 @@ public sealed class MatchFixture
             controller = new AnimatorController()
                 .State(new AnimationClip("Idle", 1, true), true)
                 .State(new AnimationClip("Shake", 1, true))
-                .When("Play", true, "Shake")
-                .When("Play", false, "Idle"),
+                .When(AnimationNames.Play, true, "Shake")
+                .When(AnimationNames.Play, false, "Idle"),
         });
         var label = new SceneObject("Multiplier", b);
         label.AddComponent(new TextMesh { text = "1 X " });

@@ -59,7 +59,7 @@ public class MenuTests
     private static AnimatorController Clips()
     {
         var c = new AnimatorController();
-        foreach (var st in new[] { "Idle", "BestAnim", "PanelAnim", "PanelAnimBack" }) c.State(new AnimationClip(st, 10f, false));
+        foreach (var st in new[] { "Idle", AnimationNames.BestAnim, AnimationNames.PanelAnim, AnimationNames.PanelAnimBack }) c.State(new AnimationClip(st, 10f, false));
         return c;
     }
 
@@ -149,7 +149,7 @@ public class MenuTests
     public void StartPlaysBestAnim()
     {
         Menu();
-        Assert.Equal("BestAnim", anim.CurrentState);
+        Assert.Equal(AnimationNames.BestAnim, anim.CurrentState);
     }
 
     [Fact]
@@ -168,14 +168,14 @@ public class MenuTests
     {
         var host = Menu();
         menu.PlayGame();
-        Assert.Equal("PanelAnim", anim.CurrentState);
+        Assert.Equal(AnimationNames.PanelAnim, anim.CurrentState);
         menu.CloseGame();
-        Assert.Equal("PanelAnimBack", anim.CurrentState);
+        Assert.Equal(AnimationNames.PanelAnimBack, anim.CurrentState);
         menu.CloseGame();
         host.StepSeconds(0.7f);
-        Assert.Equal("PanelAnimBack", anim.CurrentState);
+        Assert.Equal(AnimationNames.PanelAnimBack, anim.CurrentState);
         host.StepSeconds(0.15f);
-        Assert.Equal("BestAnim", anim.CurrentState);
+        Assert.Equal(AnimationNames.BestAnim, anim.CurrentState);
 
         // The second close in a row scheduled nothing.
         anim.Play("Idle");
@@ -191,9 +191,9 @@ public class MenuTests
         menu.CloseGame();
         host.TimeScale = 0;
         host.StepSeconds(2f);
-        Assert.Equal("PanelAnimBack", anim.CurrentState);
+        Assert.Equal(AnimationNames.PanelAnimBack, anim.CurrentState);
         host.TimeScale = 1;
         host.StepSeconds(0.85f);
-        Assert.Equal("BestAnim", anim.CurrentState);
+        Assert.Equal(AnimationNames.BestAnim, anim.CurrentState);
     }
 }

@@ -89,7 +89,7 @@ public class RainCloudTests
         Assert.False(Config.TimeBool);
         Assert.Equal(15f, Config.CloudTime);
         Assert.False(host.Find(ObjectNames.CloudTimer).activeSelf);
-        Assert.Equal("CloudAnimBack", host.Find(ObjectNames.CloudsParent).GetComponent<Animator>().CurrentState);
+        Assert.Equal(AnimationNames.CloudAnimBack, host.Find(ObjectNames.CloudsParent).GetComponent<Animator>().CurrentState);
         host.Step(3);
         Assert.False(host.Find(ObjectNames.PauseCanvas).GetChild(PausePanels.PauseMenu).activeSelf);
     }

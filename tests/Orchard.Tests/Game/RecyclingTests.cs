@@ -68,10 +68,10 @@ public class RecyclingTests
     }
 
     [Theory]
-    [InlineData(ObjectNames.inbascket, "Anar")]
-    [InlineData(ObjectNames.inbascket, "DestroyedFruits")]
-    [InlineData(ObjectNames.inbascket, "Bomb")]
-    [InlineData(ObjectNames.inbascket, "Basket")]
+    [InlineData(ObjectNames.inbascket, Tags.Anar)]
+    [InlineData(ObjectNames.inbascket, Tags.DestroyedFruits)]
+    [InlineData(ObjectNames.inbascket, Tags.Bomb)]
+    [InlineData(ObjectNames.inbascket, Tags.Basket)]
     [InlineData("Apple", "Untagged")]
     public void WhatIsNotACaughtFruitIsLeftAlone(string name, string tag)
     {
@@ -87,7 +87,7 @@ public class RecyclingTests
     public void ABonusFruitIsDestroyedWithoutAReplacement(string name)
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        var o = IntoZone(host, name, "PlusFruit");
+        var o = IntoZone(host, name, Tags.PlusFruit);
         Assert.False(o.IsAlive);
         Assert.Empty(NewFruit(host));
     }

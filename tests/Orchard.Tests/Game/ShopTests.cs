@@ -46,7 +46,7 @@ public class ShopTests
         Assert.Equal(Dimmed, image.color);
         // The "not enough coins" hint plays only when the boost cannot be bought.
         var hint = f.Host.Find(ObjectNames.CoinTextAnim).GetComponent<Animator>();
-        Assert.Equal(buys ? "Idle" : "CinText", hint.CurrentState);
+        Assert.Equal(buys ? "Idle" : AnimationNames.CinText, hint.CurrentState);
     }
 
     [Theory]

@@ -30,11 +30,11 @@ public class FocusRingTests
         // The first key only shows the ring, on the main action; nothing is pressed unseen.
         host.PressKey(GameKeys.Confirm);
         Assert.True(host.Context.Focus.Visible);
-        Assert.Equal("Play", Focused(host));
-        Assert.Equal(0, Btn(host, "Play").ClickCount);
+        Assert.Equal(ObjectNames.Play, Focused(host));
+        Assert.Equal(0, Btn(host, ObjectNames.Play).ClickCount);
 
         host.PressKey(GameKeys.Confirm);
-        Assert.Equal(1, Btn(host, "Play").ClickCount);
+        Assert.Equal(1, Btn(host, ObjectNames.Play).ClickCount);
         // The season panel comes over PLAY and takes the ring, on its first season.
         Assert.True(host.StepUntil(() => Focused(host) == ObjectNames.SpringBtn, 120), $"ring on {Focused(host)}");
 
@@ -73,7 +73,7 @@ public class FocusRingTests
 
         host.Tick(host.Dt, new InputSnapshot { Pointer = new Vector2(40, 60), KeysPressed = GameKeys.Confirm });
         Assert.True(host.Context.Focus.Visible);
-        Assert.Equal(0, Btn(host, "Play").ClickCount);
+        Assert.Equal(0, Btn(host, ObjectNames.Play).ClickCount);
     }
 
     [Fact]

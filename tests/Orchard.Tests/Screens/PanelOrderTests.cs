@@ -59,7 +59,7 @@ public class PanelOrderTests
         Panel(host, PausePanels.Offer).SetActive(true);
         Panel(host, PausePanels.GameOver).SetActive(true);
         host.Step();
-        Assert.True(Shown(host, "GameOver"));
+        Assert.True(Shown(host, ObjectNames.GameOver));
         Assert.False(Shown(host, "OutOfFruit"));
         Assert.True(host.CanPress(ObjectNames.GameOverAgain));
         Assert.False(host.CanPress(ObjectNames.OfferVideo));

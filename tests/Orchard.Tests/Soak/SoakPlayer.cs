@@ -112,7 +112,7 @@ public sealed class SoakPlayer
         if (Target == null) return;
         if (Click(ObjectNames.CloseTreasure)) return;
         if (Click(Target + "Btn")) return;
-        Click("Play");
+        Click(ObjectNames.Play);
     }
 
     private InputSnapshot LeaveMatch()
