@@ -27,6 +27,8 @@ public sealed class GameRun
     private ReplayFrames _replay;
     private InputRecorder _recorder;
     private QuitSignals _signals;
+    private GameLog _log;
+    private PlayerSettings _playerSettings;
     private long _frames;
     private double _startup;
 
@@ -73,12 +75,12 @@ public sealed class GameRun
             return 1;
         }
 
-        var log = new GameLog { KeepLines = false };
+        var log = _log = new GameLog { KeepLines = false };
         log.OpenFile(Path.Combine(folder, DataFolder.LogFileName), $"{GameVersion.Text} on {RuntimeInformation.OSDescription} "
             + $"({RuntimeInformation.ProcessArchitecture}), .NET {Environment.Version}; data {folder}, settings {settingsPath}");
         using var signals = new QuitSignals();
 
-        var playerSettings = PlayerSettings.Load(SettingsLoader.DefaultPath, settingsPath, log);
+        var playerSettings = _playerSettings = PlayerSettings.Load(SettingsLoader.DefaultPath, settingsPath, log);
         var settings = Recordings.SettingsFor(playerSettings.Current, recording);
         // A replay starts from the progress it was recorded with, and leaves the player's own alone.
         using var fileStore = recording == null ? new FileProgressStore(folder, log, SaveKeys.Rules()) : null;
@@ -104,25 +106,13 @@ public sealed class GameRun
                 : new GamePreferences(settings, ctx.Mix);
             return ctx;
         }
-        IRunSurface surface;
-        if (_o.Headless)
+        IRunSurface surface = _o.Headless
+            ? StartHeadless(MakeContext(new SilentAudioDevice()), first)
+            : StartWindow(MakeContext, first, settings, windowChoices, replaying: recording != null);
+        if (surface == null)
         {
-            _host = new GameHost(MakeContext(new SilentAudioDevice()), OrchardContent.Install);
-            _host.Context.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
-            _host.Start(first);
-            surface = new HeadlessSurface(_host.Context);
-        }
-        else
-        {
-            var window = OpenWindow(settings, log, () => new RaylibAudioDevice(log) { MasterVolume = _o.Mute || settings.Muted ? 0f : 1f },
-                MakeContext, first, out _host, out var font, out var textures);
-            if (window == null)
-            {
-                log.Close();
-                return 1;
-            }
-            windowChoices.Window = window;
-            surface = new WindowSurface(window, textures, font, _host.Context, log, playerSettings, replaying: recording != null);
+            log.Close();
+            return 1;
         }
         var ctx = _host.Context;
 
@@ -158,32 +148,39 @@ public sealed class GameRun
             ? $"Orchard: {option} {LogText.Escape(path)} {problem}; give another path"
             : null;
 
+    private HeadlessSurface StartHeadless(GameContext ctx, string first)
+    {
+        _host = new GameHost(ctx, OrchardContent.Install);
+        ctx.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
+        _host.Start(first);
+        return new HeadlessSurface(ctx);
+    }
+
     /// <summary>
     /// Opens the window while the workers make the first scene and the font, or says in one line why no window can
     /// open and returns null; nothing is started for a window that cannot open.
     /// </summary>
-    private static GameWindow OpenWindow(GameSettings settings, GameLog log, Func<IAudioDevice> openAudio,
-        Func<IAudioDevice, GameContext> makeContext, string first, out GameHost host, out TextFont font, out TextureCache textures)
+    private WindowSurface StartWindow(Func<IAudioDevice, GameContext> makeContext, string first, GameSettings settings,
+        WindowChoices windowChoices, bool replaying)
     {
-        host = null;
-        font = null;
-        textures = null;
+        var log = _log;
         var problem = DisplayCheck.Problem();
         if (problem != null)
         {
             Console.Error.WriteLine(problem);
             return null;
         }
-        var start = WindowStart.Begin(openAudio, makeContext, first, log);
+        var start = WindowStart.Begin(() => new RaylibAudioDevice(log) { MasterVolume = _o.Mute || settings.Muted ? 0f : 1f },
+            makeContext, first, log);
         var window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
         if (window == null)
         {
             start.Abandon(log);
             return null;
         }
-        (host, font) = start.Finish(log);
-        textures = start.Textures;
-        return window;
+        (_host, var font) = start.Finish(log);
+        windowChoices.Window = window;
+        return new WindowSurface(window, start.Textures, font, _host.Context, log, _playerSettings, replaying);
     }
 
     private static double SinceProcessStart()
