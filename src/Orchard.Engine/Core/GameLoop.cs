@@ -28,7 +28,8 @@ public sealed class GameLoop
     /// <summary>Queues a focus change for the next frame (the window or an ad took or gave back the focus).</summary>
     public void QueueFocus(bool hasFocus) => _focusEvents.Enqueue(hasFocus);
 
-    public void Tick(float dt, in InputSnapshot input)
+    // Through the host only, which makes its context current first.
+    internal void Tick(float dt, in InputSnapshot input)
     {
         var ctx = _ctx;
         if (dt < 0 || float.IsNaN(dt)) dt = 0;
