@@ -66,7 +66,7 @@ public static class ColdRuns
     }
 
     /// <summary>
-    /// In the child: the headless command (ten seconds of "EndLess", scripted player, same seed) run again and
+    /// In the child: the headless command (ten seconds of the endless scene, scripted player, same seed) run again and
     /// again in one process; prints the first run's mean frame and the median of the last ten runs' means, then the
     /// same for the runs' median frames, in microseconds.
     /// </summary>

@@ -7,7 +7,7 @@ using Orchard.Game;
 namespace Orchard.Bench;
 
 /// <summary>
-/// The real "EndLess" match as the headless command plays it: the scripted player presses, the game ticks at
+/// The real endless match as the headless command plays it: the scripted player presses, the game ticks at
 /// 1/60 s with progress saved to a file, the observer watches. Brought to one of the moments the frame
 /// benchmarks measure, always by the same seed and the same player, so every measurement sees the same frames.
 /// </summary>

@@ -32,7 +32,7 @@ public static class LoadTimer
         return (ColdRuns.Median(first), ColdRuns.Median(later));
     }
 
-    /// <summary>In the child: the menu in a window, then two visits of "EndLess"; prints both times in milliseconds.</summary>
+    /// <summary>In the child: the menu in a window, then two visits of the endless scene; prints both times in milliseconds.</summary>
     public static int RunChild()
     {
         var log = new GameLog { ToStandardError = false, KeepLines = false };

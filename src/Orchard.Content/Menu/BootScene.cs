@@ -2,7 +2,7 @@ using static Orchard.Content.Ui.UiKit;
 
 namespace Orchard.Content.Menu;
 
-/// <summary>The boot scene: a loading panel with its bar and percentage that loads "First".</summary>
+/// <summary>The boot scene: a loading panel with its bar and percentage that loads the main menu.</summary>
 public static class BootScene
 {
     public static void Build(Scene scene)

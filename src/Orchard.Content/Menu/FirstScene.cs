@@ -4,7 +4,7 @@ using static Orchard.Content.Ui.UiKit;
 namespace Orchard.Content.Menu;
 
 /// <summary>
-/// The main menu "First": title, the endless scores, a play button that slides the season panel in, the treasure
+/// The main menu: title, the endless scores, a play button that slides the season panel in, the treasure
 /// panel and the menu's own loading panel. The season buttons start locked; the menu unlocks them from the save.
 /// </summary>
 public static class FirstScene

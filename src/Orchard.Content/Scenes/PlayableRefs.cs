@@ -21,10 +21,10 @@ public sealed class PlayableRefs
     /// <summary>The hanging-fruit holder; null in Spring.</summary>
     public SceneObject HangingFruit { get; set; }
 
-    /// <summary>The scene's first basket, "Basket".</summary>
+    /// <summary>The scene's first basket.</summary>
     public SceneObject FirstBasket { get; set; }
 
-    /// <summary>The world texts "FruitCount", "Rank" and "Level".</summary>
+    /// <summary>The world texts: the fruit counter, the score and the level.</summary>
     public TextMesh FruitCount { get; set; }
     public TextMesh Rank { get; set; }
     public TextMesh Level { get; set; }

@@ -2,7 +2,7 @@ using Orchard.Content.Templates;
 
 namespace Orchard.Content.Scenes;
 
-/// <summary>Builds "Spring", "Summer", "Autumn", "Winter" and "EndLess": one layout, with each season's differences.</summary>
+/// <summary>Builds every playable scene of the season table: one layout, with each season's differences.</summary>
 public static class PlayableSceneBuilder
 {
     public static void Build(Scene scene, SeasonRow row, TemplateLibrary templates)

@@ -1,7 +1,7 @@
 namespace Orchard.Content.Templates;
 
 /// <summary>
-/// The bomb. Its root is named "Bomb(Clone)" because pool copies keep the template's name and a crow bursts
+/// The bomb. Its root is named <see cref="ObjectNames.BombClone"/> because pool copies keep the template's name and a crow bursts
 /// only for that name. It sinks slowly (gravity scale 0.05) so the countdown matters, and its collider is a
 /// trigger, so it passes through the crown and meets baskets instead of resting on hanging fruit.
 /// </summary>
@@ -30,7 +30,7 @@ public static class BombTemplate
             endSize = 0.02f, startColor = new Color(1, 0.85f, 0.3f, 1), endColor = new Color(1, 0.3f, 0, 0), sortingLayerName = SortingLayerNames.Effects,
         });
 
-        // Child 1: the explosion, hidden until "Play".
+        // Child 1: the explosion, hidden until the bomb sets its play flag.
         var boom = Parts.Child(root, "Explosion");
         var boomSprite = Parts.Sprite(boom, "Explosion", SortingLayerNames.Effects, 5);
         boomSprite.color = Color.white.WithAlpha(0);

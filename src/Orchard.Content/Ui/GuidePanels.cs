@@ -3,16 +3,15 @@ using static Orchard.Content.Ui.UiKit;
 namespace Orchard.Content.Ui;
 
 /// <summary>
-/// The first-play guide of each playable scene. Its script's object has the guide panel as child 6; the steps are
+/// The first-play guide of each playable scene. Its script's object has the guide panel at <see cref="GuideSteps.PanelIndex"/>; the steps are
 /// cards over the tree, clear of the colour buttons. A step that asks for a colour offers that colour on the card
 /// and picks it for real too, so the player sees what the colour buttons do. The tree keeps its fruit until the
-/// guide that opens with the scene is answered, so reading it costs nothing. Step buttons are named "GuideBtn" and
+/// guide that opens with the scene is answered, so reading it costs nothing. Step buttons are named <see cref="ObjectNames.GuideBtn"/> and
 /// the step's index (a second button of a step adds "b").
 /// </summary>
 public static class GuidePanels
 {
     public const int Order = 20;
-    public const int PanelIndex = 6;
 
     /// <summary>A step: what it says, its button's caption and tint, and the guide action it calls.</summary>
     private sealed record Step(string Title, string Body, string Caption, Color Tint, string Action, Button Picks = null,
@@ -22,9 +21,9 @@ public static class GuidePanels
     {
         var canvas = Canvas(scene, "GuideCanvas", Order);
         var holder = Full(canvas, "Guide");
-        // The scripts read only their child 6; the first six are kept empty.
-        for (var i = 0; i < PanelIndex; i++) Full(holder, "Slot" + i);
-        var panel = Full(holder, ObjectNames.GuidePanel);
+        // The scripts read only the panel's child; the ones before it are kept empty.
+        for (var i = 0; i < GuideSteps.PanelIndex; i++) Full(holder, "Slot" + i);
+        var panel = ChildSlot.Expect(Full(holder, ObjectNames.GuidePanel), GuideSteps.PanelIndex);
         // A light dim that lets clicks through: play (or the held tree) stays in view and the colours stay pressable.
         Paint(panel, "UiShade", new Color(0.05f, 0.1f, 0.08f, 0.3f), false);
         panel.AddComponent(new ModalPanel { rank = PanelRank.Guide });

@@ -1,7 +1,7 @@
 namespace Orchard.Content.Ui;
 
 /// <summary>
-/// "PauseCanvas", drawn above everything else, with its panels at the indexes the game addresses them by; each is
+/// The pause canvas, drawn above everything else, with its panels at the indexes the game addresses them by; each is
 /// checked as it is added, so panels built in the wrong order fail here. Every panel starts hidden.
 /// </summary>
 public static class PauseCanvasBuilder

@@ -2,7 +2,7 @@ using static Orchard.Content.Ui.UiKit;
 
 namespace Orchard.Content.Ui;
 
-/// <summary>"SceneCanvas" with the season-clear panel and "TreasureCanvas" with the Winter treasure, both hidden.</summary>
+/// <summary>The canvases of the season-clear panel and of the Winter treasure (<see cref="ClearPanels"/>), both hidden.</summary>
 public static class SeasonEndPanels
 {
     public const int Order = 30;

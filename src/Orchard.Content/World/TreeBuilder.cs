@@ -8,7 +8,7 @@ public static class TreeBuilder
     /// <summary>
     /// Fruit in play when a season match starts, one per kind's place; all fall at once into the first basket,
     /// which holds four without spilling.
-    /// "EndLess" starts with three more, because its first five losses release no hanging fruit.
+    /// The endless scene starts with three more, because its first five losses release no hanging fruit.
     /// </summary>
     public const int StartFruit = 4, StartFruitEndless = 8;
 
@@ -26,7 +26,7 @@ public static class TreeBuilder
         Parts.Sprite(tree, art.Tree, SortingLayerNames.Tree);
     }
 
-    /// <summary>The holder tagged "Fruit" at the origin, so a template's own pose is its place on the tree.</summary>
+    /// <summary>The holder tagged <see cref="Tags.Fruit"/> at the origin, so a template's own pose is its place on the tree.</summary>
     public static SceneObject FruitHolder(Scene scene, int count)
     {
         var holder = scene.Create(ObjectNames.Fruits);

@@ -6,7 +6,7 @@ public static class HangingFruit
     /// <summary>The release for counter value <paramref name="n"/>, by the active scene's rule (catch and bomb).</summary>
     public static void Release(int n) => Release(n, false);
 
-    /// <summary>The ground line's release: as <see cref="Release(int)"/>, and it also records the number looked for outside "EndLess".</summary>
+    /// <summary>The ground line's release: as <see cref="Release(int)"/>, and it also records the number looked for outside the endless scene.</summary>
     public static void ReleaseFromGroundLine(int n) => Release(n, true);
 
     private static void Release(int n, bool groundLine)

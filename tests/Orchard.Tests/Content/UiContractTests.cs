@@ -111,7 +111,7 @@ public class UiContractTests
         var holder = host.Find("Guide");
         Assert.Contains(holder.Components, c => c.GetType() == guide);
         Assert.True(holder.ChildCount >= 7);
-        var panel = holder.GetChild(GuidePanels.PanelIndex);
+        var panel = holder.GetChild(GuideSteps.PanelIndex);
         Assert.False(panel.activeSelf);
         Assert.Equal(steps, panel.ChildCount);
         for (var i = 0; i < steps; i++) Assert.Equal(i == 0, panel.GetChild(i).activeSelf);

@@ -11,7 +11,7 @@ namespace Orchard.Tests.Game;
 
 /// <summary>
 /// A small playable scene with what the wallet, the shop, the add-coin box and the ad manager look up. Every
-/// playable scene name builds the same scene, so a test can load "EndLess" or reload the active one.
+/// playable scene name builds the same scene, so a test can load the endless scene or reload the active one.
 /// </summary>
 public sealed class EconomyFixture
 {
