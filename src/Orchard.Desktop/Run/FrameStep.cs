@@ -17,6 +17,8 @@ public sealed class FrameStep
 
     public void Run(GameHost host, in FrameInput frame)
     {
+        // The keys' and the player's look-ups before the tick are this host's too.
+        host.Enter();
         var ctx = host.Context;
         ctx.Screen.width = Math.Max(1, frame.ScreenWidth);
         ctx.Screen.height = Math.Max(1, frame.ScreenHeight);
