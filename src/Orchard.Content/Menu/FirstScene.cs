@@ -102,17 +102,18 @@ public static class FirstScene
         panel.SetActive(false);
     }
 
-    /// <summary>
-    /// Child 0 the season's name, child 1 the lock, child 2 the score that clears it. The menu tints an open season's
-    /// face pure blue and its goal black, so the goal sits on a light tag, and the season's emblem, drawn in its own
-    /// colours, shows between the two; both ride under the name so they draw before the lock and the goal.
-    /// </summary>
     private static string Score(SeasonRow row) => Numbers.Int(row.ClearScore);
 
     /// <summary>What a locked season's button says: the clear of the season before opens it.</summary>
     private static string Opens(SeasonRow before, SeasonRow row) =>
         "Score " + Score(before) + " in " + before.SceneName + " to open " + row.SceneName;
 
+    /// <summary>
+    /// The season's name, the lock and the score that clears it, at the indexes the menu reads them by. The menu tints
+    /// an open season's face pure blue and its goal black, so the goal sits on a light tag, and the season's emblem,
+    /// drawn in its own colours, shows between the two; both ride under the name so they draw before the lock and the
+    /// goal.
+    /// </summary>
     private static Button SeasonButton(SceneObject card, string name, string season, string goal, string emblem, float x, float y, bool open)
     {
         var b = Button(card, name, null, null, open ? Color.blue : Locked, x, y, 270, 180);
@@ -120,13 +121,15 @@ public static class FirstScene
         o.GetComponent<Image>().sprite = Sprites.SpriteLibrary.Get("UiSeasonButton");
         var title = Label(o, "Name", season, 42, open ? Color.white : new Color(0.94f, 0.95f, 0.96f, 1), 0, 52, 240, 56,
             outline: Palette.TextOutline);
+        ChildSlot.Expect(title.SceneObject, SeasonButtonChildren.Name);
         Picture(title.SceneObject, "Emblem", emblem, Color.white, 0, -56, 62, 62);
         var tag = Rect(title.SceneObject, "GoalTag", 0, -112, 196, 38);
         Paint(tag, "UiButton", new Color(1, 1, 1, 0.92f), false);
         // The lock sits in the corner, clear of the goal.
-        var lockSign = Picture(o, "Lock", "IconLock", Color.white, 112, 64, 38, 38).SceneObject;
-        Label(o, "Goal", "Goal " + goal, 24, open ? Color.black : new Color(0.3f, 0.3f, 0.34f, 1), 0, -58, 190, 34,
+        var lockSign = ChildSlot.Expect(Picture(o, "Lock", "IconLock", Color.white, 112, 64, 38, 38).SceneObject, SeasonButtonChildren.Lock);
+        var goalText = Label(o, "Goal", "Goal " + goal, 24, open ? Color.black : new Color(0.3f, 0.3f, 0.34f, 1), 0, -58, 190, 34,
             outline: Palette.NoOutline);
+        ChildSlot.Expect(goalText.SceneObject, SeasonButtonChildren.Goal);
         if (open) lockSign.SetActive(false);
         b.interactable = open;
         // Locked buttons keep their own grey, not a second darkening.
@@ -134,7 +137,7 @@ public static class FirstScene
         return b;
     }
 
-    /// <summary>The treasure: child 0 its name (with the chest), child 1 the lock.</summary>
+    /// <summary>The treasure: its name (with the chest) and the lock, at the season buttons' indexes.</summary>
     private static Button FinalButton(SceneObject card)
     {
         var b = Button(card, ObjectNames.Final, null, null, Locked, 0, -130, 560, 130);
@@ -142,8 +145,9 @@ public static class FirstScene
         b.interactable = false;
         b.disabledTint = Color.white;
         var name = Label(b.SceneObject, "Name", "Treasure", 46, new Color(0.88f, 0.89f, 0.9f, 1), 40, 4, 300, 64, outline: Palette.ButtonText);
+        ChildSlot.Expect(name.SceneObject, SeasonButtonChildren.Name);
         Picture(name.SceneObject, "Chest", "IconTreasure", Color.white, -200, 0, 96, 96);
-        Picture(b.SceneObject, "Lock", "IconLock", Color.white, 220, 4, 60, 60);
+        ChildSlot.Expect(Picture(b.SceneObject, "Lock", "IconLock", Color.white, 220, 4, 60, 60).SceneObject, SeasonButtonChildren.Lock);
         return b;
     }
 

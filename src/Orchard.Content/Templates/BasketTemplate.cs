@@ -67,16 +67,16 @@ public static class BasketTemplate
         root.AddComponent(new Animator { controller = Controller() });
         root.AddComponent(new Basket());
 
-        // Child 0: the multiplier label, drawn upright although the basket is squashed.
-        var label = Parts.Child(root, "Label", 0, -0.18f);
+        // The multiplier label, drawn upright although the basket is squashed.
+        var label = ChildSlot.Expect(Parts.Child(root, "Label", 0, -0.18f), TemplateChildren.BasketLabel);
         label.Transform.localScale = new Vector3(1 / ScaleX, 1 / ScaleY, 1);
         var text = Parts.Text(label, "1 X ", 0.3f, SortingLayerNames.Effects);
         text.color = Color.white;
         Parts.Audio(label, "Spoil");
 
-        // Child 1: the spoil effect. A basket is spoilt while it plays: a puff of smoke of about half a second, so
+        // The spoil effect. A basket is spoilt while it plays: a puff of smoke of about half a second, so
         // one wrong colour costs that fruit and perhaps the next, not every fruit the basket meets until it leaves.
-        var spoil = Parts.Child(root, ObjectNames.Spoil, 0, 0.35f);
+        var spoil = ChildSlot.Expect(Parts.Child(root, ObjectNames.Spoil, 0, 0.35f), TemplateChildren.BasketSpoil);
         spoil.AddComponent(new ParticleSystem
         {
             sprite = Sprites.SpriteLibrary.Get("Smoke"), loop = false, duration = 0.2f, maxParticles = 16, rateOverTime = 30, startLifetime = 0.35f,
@@ -86,8 +86,8 @@ public static class BasketTemplate
         });
         Parts.Audio(spoil, "SpoilLoop", loop: true, volume: 0.7f);
 
-        // Child 2: a short sparkle when the first basket appears; FireStop ends it.
-        var sparkle = Parts.Child(root, "Sparkle", 0, 0.3f);
+        // A short sparkle when the first basket appears; FireStop ends it.
+        var sparkle = ChildSlot.Expect(Parts.Child(root, "Sparkle", 0, 0.3f), TemplateChildren.BasketSparkle);
         sparkle.AddComponent(new ParticleSystem
         {
             sprite = Sprites.SpriteLibrary.Get("Spark"), loop = false, playOnAwake = true, duration = 0.3f, burstCount = 10,

@@ -21,7 +21,7 @@ public static class BombTemplate
         Parts.Audio(root, "Explosion");
         root.AddComponent(new Bomb { timeLeft = 14, radius = BlastRadius, rotationSpeed = 60 });
 
-        // Child 0: the burning fuse.
+        // The burning fuse, first, ahead of the two children the bomb reads.
         var fuse = Parts.Child(root, ObjectNames.Fuse, 0.18f, 0.33f);
         fuse.AddComponent(new ParticleSystem
         {
@@ -30,8 +30,8 @@ public static class BombTemplate
             endSize = 0.02f, startColor = new Color(1, 0.85f, 0.3f, 1), endColor = new Color(1, 0.3f, 0, 0), sortingLayerName = SortingLayerNames.Effects,
         });
 
-        // Child 1: the explosion, hidden until the bomb sets its play flag.
-        var boom = Parts.Child(root, "Explosion");
+        // The explosion, hidden until the bomb sets its play flag.
+        var boom = ChildSlot.Expect(Parts.Child(root, "Explosion"), TemplateChildren.BombExplosion);
         var boomSprite = Parts.Sprite(boom, "Explosion", SortingLayerNames.Effects, 5);
         boomSprite.color = Color.white.WithAlpha(0);
         Parts.Scale(boom, 0);
@@ -42,11 +42,11 @@ public static class BombTemplate
             AnimationTrack.Of("", TrackProperty.Scale, 0, 0.3f, 0.25f, BlastRadius * 0.8f, 0.5f, BlastRadius * 0.9f));
         boom.AddComponent(new Animator { controller = new AnimatorController().State(idle, true).State(blast).When(AnimationNames.Play, true, "Boom") });
 
-        // Child 2: the dial with the countdown and its ticking.
-        var dial = Parts.Child(root, ObjectNames.Dial, 0, -0.02f);
+        // The dial with the countdown and its ticking.
+        var dial = ChildSlot.Expect(Parts.Child(root, ObjectNames.Dial, 0, -0.02f), TemplateChildren.BombDial);
         Parts.Scale(dial, 0.55f);
         Parts.Sprite(dial, "BombDial", SortingLayerNames.Crow, 2);
-        var count = Parts.Child(dial, "Count");
+        var count = ChildSlot.Expect(Parts.Child(dial, "Count"), TemplateChildren.DialDigits);
         Parts.Scale(count, 1 / 0.55f);
         var digits = Parts.Text(count, "14", 0.26f, SortingLayerNames.Crow, 3);
         digits.color = Color.white;

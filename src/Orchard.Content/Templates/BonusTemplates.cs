@@ -32,7 +32,7 @@ public static class BonusTemplates
         var o = Parts.Root(ObjectNames.Blue, LabelX, LabelY);
         Parts.Sprite(o, "Blue", SortingLayerNames.NewScene, 0);
         o.AddComponent(new Body2D { bodyType = BodyKind.Dynamic, gravityScale = 0, fixedRotation = true });
-        var child = Parts.Child(o, "Text");
+        var child = ChildSlot.Expect(Parts.Child(o, "Text"), TemplateChildren.GiftLabelText);
         var t = Parts.Text(child, "+4", 0.36f, SortingLayerNames.NewScene, 1);
         t.color = Color.white;
         // A thin navy rim: the black default swamped the digits on the blue tag.

@@ -21,8 +21,8 @@ public static class CrowTemplate
             FlySpeed = 2, LoopDelay = 2.5f, Bird = Sounds.SoundLibrary.Get("Caw"), Explosion = Sounds.SoundLibrary.Get("CrowBurst"),
         });
 
-        // Child 0: the wings; "play" turns the flapping into the burst.
-        var wings = Parts.Child(root, ObjectNames.Wings);
+        // The wings; their play flag turns the flapping into the burst.
+        var wings = ChildSlot.Expect(Parts.Child(root, ObjectNames.Wings), TemplateChildren.CrowWings);
         var flap = Parts.Sprite(wings, "CrowFlap", SortingLayerNames.Crow, 2);
         flap.color = Color.white.WithAlpha(0);
         var fly = new AnimationClip(AnimationNames.Fly, 0.4f, true, AnimationTrack.Of("", TrackProperty.Alpha, 0, 0, 0.199f, 0, 0.2f, 1, 0.399f, 1, 0.4f, 0));
@@ -31,8 +31,8 @@ public static class CrowTemplate
             AnimationTrack.Of("", TrackProperty.Scale, 0, 1, 0.35f, 1.8f));
         wings.AddComponent(new Animator { controller = new AnimatorController().State(fly, true).State(burst).When(AnimationNames.play, true, AnimationNames.Burst) });
 
-        // Child 1: the bonus fruit, carried below; the burst gives it a body.
-        var bonus = Parts.Child(root, ObjectNames.PlusFruit, 0.05f, -0.5f);
+        // The bonus fruit, carried below; the burst gives it a body.
+        var bonus = ChildSlot.Expect(Parts.Child(root, ObjectNames.PlusFruit, 0.05f, -0.5f), TemplateChildren.CrowBonus);
         bonus.Tag = Tags.PlusFruit;
         Parts.Scale(bonus, 0.9f);
         Parts.Sprite(bonus, "PlusFruit", SortingLayerNames.Crow, 0);
@@ -40,8 +40,8 @@ public static class CrowTemplate
         // off with it, as a fruit does, instead of falling through.
         bonus.AddComponent(new CircleCollider2D { radius = 0.26f, friction = 1f, collisionGroup = FruitTemplate.FruitGroup });
 
-        // Child 2: the bonus label on its bubble.
-        var label = Parts.Child(root, "Label", 0.1f, 0.72f);
+        // The bonus label on its bubble.
+        var label = ChildSlot.Expect(Parts.Child(root, "Label", 0.1f, 0.72f), TemplateChildren.CrowLabel);
         Parts.Sprite(label, "LabelBubble", SortingLayerNames.Crow, 3);
         var text = Parts.Text(label, "5X", 0.3f, SortingLayerNames.Crow, 4);
         text.outlineWidth = 0;

@@ -89,7 +89,7 @@ public class Basket : Behaviour
         GiftApple = App.Assets.Load<AudioClip>(AssetNames.GiftAppleVoice);
         GoldApple = App.Assets.Load<AudioClip>(AssetNames.GoldAppleVoice);
         RankFire = SceneObject.Find(ObjectNames.RankFire);
-        Buble = SceneObject.GetChild(2);
+        Buble = SceneObject.GetChild(TemplateChildren.BasketSparkle);
         BaskPrefab = Transform;
         rb2D = GetComponent<Body2D>();
         txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();
@@ -104,8 +104,8 @@ public class Basket : Behaviour
 
         _sprite = GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>();
-        _mismatchSound = SceneObject.GetChild(0)?.GetComponent<AudioSource>();
-        var spoil = SceneObject.GetChild(1);
+        _mismatchSound = SceneObject.GetChild(TemplateChildren.BasketLabel)?.GetComponent<AudioSource>();
+        var spoil = SceneObject.GetChild(TemplateChildren.BasketSpoil);
         _spoil = spoil?.GetComponent<ParticleSystem>();
         _spoilSound = spoil?.GetComponent<AudioSource>();
     }
@@ -182,7 +182,7 @@ public class Basket : Behaviour
 
         if (!spring)
         {
-            var spoil = copy.GetChild(1);
+            var spoil = copy.GetChild(TemplateChildren.BasketSpoil);
             var particles = spoil?.GetComponent<ParticleSystem>();
             var sound = spoil?.GetComponent<AudioSource>();
             if (r == Config.lvlnow)
@@ -203,7 +203,7 @@ public class Basket : Behaviour
 
         var basket = copy.GetComponent<Basket>();
         if (basket != null) basket.StepScore = d;
-        var label = copy.GetChild(0)?.GetComponent<TextMesh>();
+        var label = copy.GetChild(TemplateChildren.BasketLabel)?.GetComponent<TextMesh>();
         if (label != null) label.text = Numbers.Int(d) + " X ";
 
         var sprite = copy.GetComponent<SpriteRenderer>();
@@ -496,7 +496,7 @@ public class Basket : Behaviour
         var label = App.Pool.Spawn(ApplePrefab, ApplePrefab.Transform.position + NextLabelShift(), ApplePrefab.Transform.rotation);
         _labels.Add(label);
         img = label.GetComponent<SpriteRenderer>();
-        mesh = label.GetChild(0)?.GetComponent<TextMesh>();
+        mesh = label.GetChild(TemplateChildren.GiftLabelText)?.GetComponent<TextMesh>();
         rigid = label.GetComponent<Body2D>();
         if (rigid != null) rigid.velocity = new Vector2(0, speed);
         // Each label fades on its own: one taken over by a newer label would stop half faded.

@@ -23,7 +23,7 @@ public class MatchSummary : Behaviour
 
     protected override void Start()
     {
-        resume = SceneObject.GetChild(0);
+        resume = SceneObject.GetChild(PausePanels.MenuResume);
         rank = SceneObject.Find(ObjectNames.Rank)?.GetComponent<TextMesh>();
         Summary?.SetActive(false);
     }

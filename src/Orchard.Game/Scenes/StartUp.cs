@@ -57,14 +57,14 @@ public class StartUp : Behaviour
         if (b != null) b.interactable = true;
         var image = button.GetComponent<Image>();
         if (image != null) image.color = Color.blue;
-        var title = button.GetChild(0)?.GetComponent<Text>();
+        var title = button.GetChild(SeasonButtonChildren.Name)?.GetComponent<Text>();
         if (title != null) title.color = Color.white;
         if (hasSecondText)
         {
-            var caption = button.GetChild(2)?.GetComponent<Text>();
+            var caption = button.GetChild(SeasonButtonChildren.Goal)?.GetComponent<Text>();
             if (caption != null) caption.color = Color.black;
         }
-        button.GetChild(1)?.SetActive(false);
+        button.GetChild(SeasonButtonChildren.Lock)?.SetActive(false);
     }
 
     public void PlayGame()

@@ -15,11 +15,11 @@ public class Bomb : Behaviour
 
     protected override void Start()
     {
-        BombExplosion = SceneObject.GetChild(1)?.GetComponent<Animator>();
+        BombExplosion = SceneObject.GetChild(TemplateChildren.BombExplosion)?.GetComponent<Animator>();
         Song = GetComponent<AudioSource>();
-        var dial = SceneObject.GetChild(2);
+        var dial = SceneObject.GetChild(TemplateChildren.BombDial);
         trans = dial?.Transform;
-        var digits = dial?.GetChild(0);
+        var digits = dial?.GetChild(TemplateChildren.DialDigits);
         txt = digits?.GetComponent<TextMesh>();
         BombTimerSong = digits?.GetComponent<AudioSource>();
         txtFruit = SceneObject.Find(ObjectNames.FruitCount)?.GetComponent<TextMesh>();

@@ -22,8 +22,8 @@ public class Crow : Behaviour
     protected override void Start()
     {
         rb2D = GetComponent<Body2D>();
-        anim = SceneObject.GetChild(0)?.GetComponent<Animator>();
-        PearX = SceneObject.GetChild(2)?.GetComponent<TextMesh>();
+        anim = SceneObject.GetChild(TemplateChildren.CrowWings)?.GetComponent<Animator>();
+        PearX = SceneObject.GetChild(TemplateChildren.CrowLabel)?.GetComponent<TextMesh>();
         Song = GetComponent<AudioSource>();
         fruitOnCrow = SceneObject.FindWithTag(Tags.Fruit);
         StartCoroutine(SoundLoop());
@@ -80,7 +80,7 @@ public class Crow : Behaviour
         if (sprite != null) sprite.color = Color.hidden;
         PearX?.SceneObject.SetActive(false);
 
-        var f = SceneObject.GetChild(1);
+        var f = SceneObject.GetChild(TemplateChildren.CrowBonus);
         var body = f.AddComponent(new Body2D());
         body.mass = 0.0001f;
         f.AddComponent(new RigidDown { velocity = 0.31f });

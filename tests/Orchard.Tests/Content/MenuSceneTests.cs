@@ -29,9 +29,9 @@ public class MenuSceneTests
         var o = host.Find(name);
         Assert.False(o.GetComponent<Button>().interactable);
         Assert.NotNull(o.GetComponent<Image>());
-        Assert.NotNull(o.GetChild(0).GetComponent<Text>());
-        Assert.True(o.GetChild(1).activeSelf, "lock hidden");
-        Assert.Equal(hasGoal, o.ChildCount > 2 && o.GetChild(2).GetComponent<Text>() != null);
+        Assert.NotNull(o.GetChild(SeasonButtonChildren.Name).GetComponent<Text>());
+        Assert.True(o.GetChild(SeasonButtonChildren.Lock).activeSelf, "lock hidden");
+        Assert.Equal(hasGoal, o.ChildCount > SeasonButtonChildren.Goal && o.GetChild(SeasonButtonChildren.Goal).GetComponent<Text>() != null);
         Assert.Empty(host.Log.Errors);
     }
 
@@ -47,7 +47,7 @@ public class MenuSceneTests
 
         Assert.True(host.CanPress(ObjectNames.SpringBtn));
         Assert.True(host.CanPress(ObjectNames.AutumnBtn));
-        Assert.False(host.Find(ObjectNames.AutumnBtn).GetChild(1).activeSelf);
+        Assert.False(host.Find(ObjectNames.AutumnBtn).GetChild(SeasonButtonChildren.Lock).activeSelf);
         Assert.False(host.CanPress(ObjectNames.WinterBtn));
         Assert.False(host.CanPress(ObjectNames.Play), "the season panel should cover the menu");
     }

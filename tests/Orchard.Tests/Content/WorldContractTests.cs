@@ -59,13 +59,13 @@ public class WorldContractTests
         animator.SetBool(AnimationNames.Play, false);
         Assert.Equal("Idle", animator.CurrentState);
 
-        Assert.Equal("1 X ", basket.GetChild(0).GetComponent<TextMesh>().text);
-        Assert.NotNull(basket.GetChild(0).GetComponent<AudioSource>());
-        var spoil = basket.GetChild(1).GetComponent<ParticleSystem>();
+        Assert.Equal("1 X ", basket.GetChild(TemplateChildren.BasketLabel).GetComponent<TextMesh>().text);
+        Assert.NotNull(basket.GetChild(TemplateChildren.BasketLabel).GetComponent<AudioSource>());
+        var spoil = basket.GetChild(TemplateChildren.BasketSpoil).GetComponent<ParticleSystem>();
         Assert.False(spoil.loop);
         Assert.False(spoil.isPlaying);
-        Assert.True(basket.GetChild(1).GetComponent<AudioSource>().loop);
-        Assert.NotNull(basket.GetChild(2).GetComponent<ParticleSystem>());
+        Assert.True(basket.GetChild(TemplateChildren.BasketSpoil).GetComponent<AudioSource>().loop);
+        Assert.NotNull(basket.GetChild(TemplateChildren.BasketSparkle).GetComponent<ParticleSystem>());
         // Its solid walls bear the name a basket ignores.
         var walls = 0;
         foreach (var c in basket.Children)
@@ -163,26 +163,26 @@ public class WorldContractTests
         var crow = templates.Get(AssetNames.Crow);
         Assert.NotNull(crow.GetComponent<Crow>().Bird);
         Assert.True(crow.GetComponent<BoxCollider2D>().isTrigger);
-        Assert.NotNull(crow.GetChild(0).GetComponent<Animator>());
-        Assert.Equal(Tags.PlusFruit, crow.GetChild(1).Tag);
-        Assert.Null(crow.GetChild(1).GetComponent<Body2D>());
-        Assert.NotNull(crow.GetChild(1).GetComponent<CircleCollider2D>());
-        Assert.Equal("5X", crow.GetChild(2).GetComponent<TextMesh>().text);
+        Assert.NotNull(crow.GetChild(TemplateChildren.CrowWings).GetComponent<Animator>());
+        Assert.Equal(Tags.PlusFruit, crow.GetChild(TemplateChildren.CrowBonus).Tag);
+        Assert.Null(crow.GetChild(TemplateChildren.CrowBonus).GetComponent<Body2D>());
+        Assert.NotNull(crow.GetChild(TemplateChildren.CrowBonus).GetComponent<CircleCollider2D>());
+        Assert.Equal("5X", crow.GetChild(TemplateChildren.CrowLabel).GetComponent<TextMesh>().text);
 
         var bomb = templates.Get(AssetNames.Bomb);
         Assert.Equal(ObjectNames.BombClone, bomb.Name);
         Assert.Equal(Tags.Bomb, bomb.Tag);
         Assert.Equal(BodyKind.Dynamic, bomb.GetComponent<Body2D>().bodyType);
-        Assert.NotNull(bomb.GetChild(1).GetComponent<Animator>());
-        Assert.False(bomb.GetChild(1).GetComponent<SpriteRenderer>().color.a > 0, "explosion hidden until it plays");
-        var tick = bomb.GetChild(2).GetChild(0);
+        Assert.NotNull(bomb.GetChild(TemplateChildren.BombExplosion).GetComponent<Animator>());
+        Assert.False(bomb.GetChild(TemplateChildren.BombExplosion).GetComponent<SpriteRenderer>().color.a > 0, "explosion hidden until it plays");
+        var tick = bomb.GetChild(TemplateChildren.BombDial).GetChild(TemplateChildren.DialDigits);
         Assert.NotNull(tick.GetComponent<TextMesh>());
         Assert.True(tick.GetComponent<AudioSource>().loop);
 
         var label = templates.Get(AssetNames.Blue);
         Assert.Equal(0f, label.GetComponent<Body2D>().gravityScale);
         Assert.Null(label.GetComponent<Collider2D>());
-        Assert.NotNull(label.GetChild(0).GetComponent<TextMesh>());
+        Assert.NotNull(label.GetChild(TemplateChildren.GiftLabelText).GetComponent<TextMesh>());
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class BasketLineTests
         var copy = SpawnOne(host);
         var b = copy.GetComponent<Basket>();
         Assert.InRange(b.StepScore, 1, 4);
-        Assert.Equal(b.StepScore + " X ", copy.GetChild(0).GetComponent<TextMesh>().text);
+        Assert.Equal(b.StepScore + " X ", copy.GetChild(TemplateChildren.BasketLabel).GetComponent<TextMesh>().text);
         var expected = b.StepScore switch { 1 => Color.red, 2 => Color.green, _ => new Color(0.2f, 0.3f, 0.4f) };
         Assert.Equal(expected, copy.GetComponent<SpriteRenderer>().color);
         Assert.Equal(5.01f, copy.Transform.position.X, 1);
@@ -98,7 +98,7 @@ public class BasketLineTests
             var host = new MatchFixture(SceneNames.Summer) { BasketX = 0.55f, HangingCount = 0 }.Host(seed);
             Config.lvlnow = level;
             var copy = SpawnOne(host);
-            var sound = copy.GetChild(1).GetComponent<AudioSource>();
+            var sound = copy.GetChild(TemplateChildren.BasketSpoil).GetComponent<AudioSource>();
             Assert.Equal(MatchFixture.Spoilt(copy), sound.isPlaying);
             if (!MatchFixture.Spoilt(copy)) continue;
             spoilt++;
@@ -111,7 +111,7 @@ public class BasketLineTests
     public void ASpoiltPredecessorDoesNotHandItsSpoilOn()
     {
         var host = new MatchFixture(SceneNames.Summer) { BasketX = 0.8f }.Host();
-        host.Find(ObjectNames.Basket).GetChild(1).GetComponent<ParticleSystem>().Play();
+        host.Find(ObjectNames.Basket).GetChild(TemplateChildren.BasketSpoil).GetComponent<ParticleSystem>().Play();
         var copy = SpawnOne(host);
         Assert.False(MatchFixture.Spoilt(copy));
     }
@@ -214,7 +214,7 @@ public class BasketLineTests
     public void FireStopStopsTheBubbles()
     {
         var host = new MatchFixture(SceneNames.Summer).Host();
-        var bubbles = host.Find(ObjectNames.Basket).GetChild(2).GetComponent<ParticleSystem>();
+        var bubbles = host.Find(ObjectNames.Basket).GetChild(TemplateChildren.BasketSparkle).GetComponent<ParticleSystem>();
         bubbles.Play();
         MatchFixture.FirstBasket(host).FireStop();
         Assert.False(bubbles.isPlaying);

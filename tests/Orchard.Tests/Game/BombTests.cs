@@ -12,9 +12,9 @@ namespace Orchard.Tests.Game;
 
 public class BombTests
 {
-    private static TextMesh Digits(SceneObject bomb) => bomb.GetChild(2).GetChild(0).GetComponent<TextMesh>();
-    private static AudioSource TickSound(SceneObject bomb) => bomb.GetChild(2).GetChild(0).GetComponent<AudioSource>();
-    private static SceneObject Dial(SceneObject bomb) => bomb.GetChild(2);
+    private static TextMesh Digits(SceneObject bomb) => bomb.GetChild(TemplateChildren.BombDial).GetChild(TemplateChildren.DialDigits).GetComponent<TextMesh>();
+    private static AudioSource TickSound(SceneObject bomb) => bomb.GetChild(TemplateChildren.BombDial).GetChild(TemplateChildren.DialDigits).GetComponent<AudioSource>();
+    private static SceneObject Dial(SceneObject bomb) => bomb.GetChild(TemplateChildren.BombDial);
 
     [Theory]
     [InlineData(14f, "14")]
@@ -93,7 +93,7 @@ public class BombTests
         var blastSound = bomb.GetComponent<AudioSource>();
         Assert.True(blastSound.isPlaying);
         Assert.Equal(Boom, blastSound.clip);
-        Assert.True(bomb.GetChild(1).GetComponent<Animator>().IsInState(AnimationNames.Blast));
+        Assert.True(bomb.GetChild(TemplateChildren.BombExplosion).GetComponent<Animator>().IsInState(AnimationNames.Blast));
 
         host.Step(24);
         Assert.True(bomb.IsAlive);

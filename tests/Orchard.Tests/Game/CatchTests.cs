@@ -40,7 +40,7 @@ public class CatchTests
         Assert.Equal(99, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(0, MatchFixture.Int(host, ObjectNames.Rank));
         Assert.False(Basket.BombTouchBool);
-        Assert.Equal(1, basket.GetChild(0).GetComponent<AudioSource>().PlayCount);
+        Assert.Equal(1, basket.GetChild(TemplateChildren.BasketLabel).GetComponent<AudioSource>().PlayCount);
         Assert.Empty(host.Log.Errors);
     }
 
@@ -148,7 +148,7 @@ public class CatchTests
         Assert.Equal(104, MatchFixture.Int(host, ObjectNames.FruitCount));
         Assert.Equal(4, MatchFixture.CountNamed(host.Find(ObjectNames.FruitHolder), "GiftApple(Clone)"));
         var label = host.Find(ObjectNames.Blue);
-        Assert.Equal("+4", label.GetChild(0).GetComponent<TextMesh>().text);
+        Assert.Equal("+4", label.GetChild(TemplateChildren.GiftLabelText).GetComponent<TextMesh>().text);
         Assert.Equal(1, basket.GetComponent<AudioSource>().OneShotCount);
     }
 

@@ -13,7 +13,7 @@ namespace Orchard.Tests.Game;
 
 public class CrowTests
 {
-    private static TextMesh Label(SceneObject crow) => crow.GetChild(2).GetComponent<TextMesh>();
+    private static TextMesh Label(SceneObject crow) => crow.GetChild(TemplateChildren.CrowLabel).GetComponent<TextMesh>();
 
     [Theory]
     [InlineData(SceneNames.Summer, true)]
@@ -65,7 +65,7 @@ public class CrowTests
             else if (parent != "Pool") s.Create("Holder").Tag = parent;
         });
         var crow = SpawnCrow(Vector3.Zero, flySpeed: 0);
-        var bonus = crow.GetChild(1);
+        var bonus = crow.GetChild(TemplateChildren.CrowBonus);
         var intruder = parent switch
         {
             null => root,
@@ -77,8 +77,8 @@ public class CrowTests
         host.Step(3);
 
         Assert.Equal(bursts ? Color.hidden : Color.white, crow.GetComponent<SpriteRenderer>().color);
-        Assert.Equal(!bursts, crow.GetChild(2)?.activeSelf ?? false);
-        Assert.Equal(bursts, crow.GetChild(0).GetComponent<Animator>().GetBool(AnimationNames.play));
+        Assert.Equal(!bursts, crow.GetChild(TemplateChildren.CrowLabel)?.activeSelf ?? false);
+        Assert.Equal(bursts, crow.GetChild(TemplateChildren.CrowWings).GetComponent<Animator>().GetBool(AnimationNames.play));
         Assert.Equal(bursts ? FruitHolder : crow, bonus.Parent);
         Assert.Equal(bursts, bonus.GetComponent<Body2D>() != null);
         Assert.Equal(bursts, bonus.GetComponent<RigidDown>() != null);
@@ -95,7 +95,7 @@ public class CrowTests
         var apple = Fruit(FruitHolder, "Apple", new Vector3(9, 9, 0));
         var crow = SpawnCrow(new Vector3(1, 2, 0), flySpeed: 0);
         crow.Transform.localScale = new Vector3(1.5f, 1.5f, 1);
-        var bonus = crow.GetChild(1);
+        var bonus = crow.GetChild(TemplateChildren.CrowBonus);
         var before = bonus.Transform.position;
         host.Step(2);
         apple.Transform.position = new Vector3(1, 2, 0);
@@ -121,12 +121,12 @@ public class CrowTests
         var first = Fruit(FruitHolder, "Apple", new Vector3(9, 9, 0));
         var second = Fruit(FruitHolder, "Pear", new Vector3(-9, 9, 0));
         var crow = SpawnCrow(Vector3.Zero, flySpeed: 0);
-        var bonus = crow.GetChild(1);
-        var label = crow.GetChild(2);
+        var bonus = crow.GetChild(TemplateChildren.CrowBonus);
+        var label = crow.GetChild(TemplateChildren.CrowLabel);
         host.Step(2);
         first.Transform.position = new Vector3(0.1f, 0, 0);
         Assert.True(host.StepUntil(() => bonus.Parent == FruitHolder, 5));
-        Assert.Equal(label, crow.GetChild(1));
+        Assert.Equal(label, crow.GetChild(TemplateChildren.CrowBonus));
 
         host.Step(3);
         second.Transform.position = new Vector3(-0.1f, 0, 0);

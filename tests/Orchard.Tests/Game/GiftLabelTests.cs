@@ -26,7 +26,7 @@ public class GiftLabelTests
         Assert.Equal(new System.Numerics.Vector2(0, 2), label.GetComponent<Body2D>().velocity);
         Assert.Equal(1f, label.GetComponent<SpriteRenderer>().materialColor.a, 2);
         host.StepSeconds(2);
-        var alpha = label.GetChild(0).GetComponent<TextMesh>().color.a;
+        var alpha = label.GetChild(TemplateChildren.GiftLabelText).GetComponent<TextMesh>().color.a;
         Assert.InRange(alpha, 0.4f, 0.9f);
         Assert.True(host.StepUntil(() => !label.IsAlive, 60 * 10));
         Assert.InRange(label.GetComponent<SpriteRenderer>().materialColor.a, -0.06f, 0f);

@@ -81,7 +81,7 @@ public static class HazardFixture
         return b;
     }
 
-    /// <summary>The bomb template: root sprite, body, collider and blast sound; 1 the blast animator; 2 the dial, whose 0 holds digits and tick.</summary>
+    /// <summary>The bomb template: root sprite, body, collider and blast sound, the blast animator, and the dial holding digits and tick.</summary>
     public static SceneObject BombTemplate()
     {
         var root = new SceneObject(ObjectNames.BombClone) { Tag = Tags.Bomb };
@@ -91,7 +91,7 @@ public static class HazardFixture
         root.AddComponent(new AudioSource { clip = Boom });
         root.AddComponent(new Bomb());
         new SceneObject(ObjectNames.Fuse, root);
-        var blast = new SceneObject(AnimationNames.Blast, root);
+        var blast = ChildSlot.Expect(new SceneObject("Blast", root), TemplateChildren.BombExplosion);
         blast.AddComponent(new Animator
         {
             controller = new AnimatorController()
@@ -99,8 +99,8 @@ public static class HazardFixture
                 .State(new AnimationClip(AnimationNames.Blast, 0.5f, false))
                 .When(AnimationNames.Play, true, AnimationNames.Blast),
         });
-        var dial = new SceneObject(ObjectNames.Dial, root);
-        var digits = new SceneObject("Digits", dial);
+        var dial = ChildSlot.Expect(new SceneObject(ObjectNames.Dial, root), TemplateChildren.BombDial);
+        var digits = ChildSlot.Expect(new SceneObject("Digits", dial), TemplateChildren.DialDigits);
         digits.Transform.localPosition = new Vector3(0, 0.1f, 0);
         digits.AddComponent(new TextMesh { text = "" });
         digits.AddComponent(new AudioSource { clip = Tick, loop = true });
@@ -114,7 +114,7 @@ public static class HazardFixture
         return bomb;
     }
 
-    /// <summary>The crow template: root sprite, kinematic body, trigger, sound and Crow; 0 the animator; 1 the bonus fruit; 2 the label.</summary>
+    /// <summary>The crow template: root sprite, kinematic body, trigger, sound and Crow, with the animator, the bonus fruit and the label.</summary>
     public static SceneObject CrowTemplate(float flySpeed = 2, float loopDelay = 1)
     {
         var root = new SceneObject(ObjectNames.CrowClone) { Tag = Tags.CrowParent };
@@ -123,7 +123,7 @@ public static class HazardFixture
         root.AddComponent(new BoxCollider2D { size = new Vector2(1, 0.6f), isTrigger = true });
         root.AddComponent(new AudioSource());
         root.AddComponent(new Crow { FlySpeed = flySpeed, LoopDelay = loopDelay, Bird = Caw, Explosion = Burst });
-        var wings = new SceneObject(ObjectNames.Wings, root);
+        var wings = ChildSlot.Expect(new SceneObject(ObjectNames.Wings, root), TemplateChildren.CrowWings);
         wings.AddComponent(new Animator
         {
             controller = new AnimatorController()
@@ -131,11 +131,11 @@ public static class HazardFixture
                 .State(new AnimationClip(AnimationNames.Burst, 0.4f, false))
                 .When(AnimationNames.play, true, AnimationNames.Burst),
         });
-        var bonus = new SceneObject(ObjectNames.PlusFruit, root) { Tag = Tags.PlusFruit };
+        var bonus = ChildSlot.Expect(new SceneObject(ObjectNames.PlusFruit, root) { Tag = Tags.PlusFruit }, TemplateChildren.CrowBonus);
         bonus.Transform.localPosition = new Vector3(0.2f, -0.5f, 0);
         bonus.AddComponent(new SpriteRenderer { color = Color.yellow });
         bonus.AddComponent(new CircleCollider2D { radius = 0.2f });
-        var label = new SceneObject("Label", root);
+        var label = ChildSlot.Expect(new SceneObject("Label", root), TemplateChildren.CrowLabel);
         label.Transform.localPosition = new Vector3(0.2f, -0.5f, 0);
         label.AddComponent(new TextMesh { text = "", color = Color.red });
         return root;

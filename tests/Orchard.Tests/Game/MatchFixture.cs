@@ -180,13 +180,13 @@ public sealed class MatchFixture
                 .When(AnimationNames.Play, true, "Shake")
                 .When(AnimationNames.Play, false, "Idle"),
         });
-        var label = new SceneObject("Multiplier", b);
+        var label = ChildSlot.Expect(new SceneObject("Multiplier", b), TemplateChildren.BasketLabel);
         label.AddComponent(new TextMesh { text = "1 X " });
         label.AddComponent(new AudioSource { clip = Clip });
-        var spoil = new SceneObject(ObjectNames.Spoil, b);
+        var spoil = ChildSlot.Expect(new SceneObject(ObjectNames.Spoil, b), TemplateChildren.BasketSpoil);
         spoil.AddComponent(new ParticleSystem { loop = true });
         spoil.AddComponent(new AudioSource { clip = Clip, loop = true });
-        new SceneObject("Bubbles", b).AddComponent(new ParticleSystem { loop = true });
+        ChildSlot.Expect(new SceneObject("Bubbles", b), TemplateChildren.BasketSparkle).AddComponent(new ParticleSystem { loop = true });
         // A solid floor below the mouth holds a caught fruit, as the real basket's walls do.
         var floor = new SceneObject(ObjectNames.WallCollider, b);
         floor.Transform.localPosition = new Vector3(0, -0.9f, 0);
@@ -219,7 +219,7 @@ public sealed class MatchFixture
 
     public static Basket FirstBasket(HeadlessHost host) => host.Find(ObjectNames.Basket).GetComponent<Basket>();
 
-    public static bool Spoilt(SceneObject basket) => basket.GetChild(1).GetComponent<ParticleSystem>().isPlaying;
+    public static bool Spoilt(SceneObject basket) => basket.GetChild(TemplateChildren.BasketSpoil).GetComponent<ParticleSystem>().isPlaying;
 
     /// <summary>A new object under <paramref name="parent"/> (the fruit holder by default), overlapping the basket so the next physics step reports it.</summary>
     public static SceneObject DropInto(HeadlessHost host, SceneObject basket, string tag = "Untagged", string name = "Fruit", SceneObject parent = null)

@@ -40,9 +40,10 @@ public class MenuTests
             x += 150;
             b.interactable = false;
             b.GetComponent<Image>().color = Grey;
-            new SceneObject("Title", b.SceneObject).AddComponent(new Text { color = Grey });
-            new SceneObject("Lock", b.SceneObject);
-            if (name != ObjectNames.Final) new SceneObject("Caption", b.SceneObject).AddComponent(new Text { color = Grey });
+            ChildSlot.Expect(new SceneObject("Title", b.SceneObject), SeasonButtonChildren.Name).AddComponent(new Text { color = Grey });
+            ChildSlot.Expect(new SceneObject("Lock", b.SceneObject), SeasonButtonChildren.Lock);
+            if (name != ObjectNames.Final)
+                ChildSlot.Expect(new SceneObject("Caption", b.SceneObject), SeasonButtonChildren.Goal).AddComponent(new Text { color = Grey });
         }
         var treasure = new SceneObject(ObjectNames.TreasurePanel, canvas);
         treasure.SetActive(false);
@@ -79,9 +80,9 @@ public class MenuTests
             var open = i < unlocked;
             Assert.Equal(open, o.GetComponent<Button>().interactable);
             Assert.Equal(open ? Color.blue : Grey, o.GetComponent<Image>().color);
-            Assert.Equal(open ? Color.white : Grey, o.GetChild(0).GetComponent<Text>().color);
-            Assert.Equal(!open, o.GetChild(1).activeSelf);
-            if (i < 3) Assert.Equal(open ? Color.black : Grey, o.GetChild(2).GetComponent<Text>().color);
+            Assert.Equal(open ? Color.white : Grey, o.GetChild(SeasonButtonChildren.Name).GetComponent<Text>().color);
+            Assert.Equal(!open, o.GetChild(SeasonButtonChildren.Lock).activeSelf);
+            if (i < 3) Assert.Equal(open ? Color.black : Grey, o.GetChild(SeasonButtonChildren.Goal).GetComponent<Text>().color);
         }
     }
 

@@ -31,12 +31,12 @@ public sealed class HazardCounter
                 if (o.GetComponent<Bomb>() != null)
                 {
                     if (_seen.Add(o)) BombsSeen++;
-                    if (o.GetChild(1)?.GetComponent<Animator>()?.GetBool(AnimationNames.Play) == true) _exploded.Add(o);
+                    if (o.GetChild(TemplateChildren.BombExplosion)?.GetComponent<Animator>()?.GetBool(AnimationNames.Play) == true) _exploded.Add(o);
                 }
                 else if (o.GetComponent<Crow>() != null)
                 {
                     if (_seen.Add(o)) CrowsSeen++;
-                    if (o.GetChild(0)?.GetComponent<Animator>()?.GetBool(AnimationNames.play) == true) _burst.Add(o);
+                    if (o.GetChild(TemplateChildren.CrowWings)?.GetComponent<Animator>()?.GetBool(AnimationNames.play) == true) _burst.Add(o);
                 }
             }
         }
