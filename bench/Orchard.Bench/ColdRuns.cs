@@ -9,8 +9,8 @@ namespace Orchard.Bench;
 /// <summary>
 /// Frames before the runtime has optimised the code, each measured in a fresh process that runs with the game's
 /// own runtime settings (its runtimeconfig.json): the live match's frames against its bare Aether copy, each
-/// side in a process of its own that played the same frames first; and the first ten seconds of the headless
-/// command against the same ten seconds once warm, in one process. Processes are taken in turn, medians kept.
+/// side in a process of its own that played the same frames first; and the first ten seconds of the published
+/// game's headless command against the same ten seconds once warm. Processes are taken in turn, medians kept.
 /// </summary>
 public static class ColdRuns
 {
@@ -33,21 +33,48 @@ public static class ColdRuns
     }
 
     /// <summary>
-    /// Mean and median frame of the first headless run and of the warm ones, in microseconds (medians over the
-    /// rounds): [cold mean, warm mean, cold median, warm median].
+    /// The first ten seconds of the headless command as a player runs it (the published game, precompiled, in a
+    /// process of its own) against the same ten seconds once warm (played again and again in one process), in
+    /// microseconds, medians over the rounds: [cold mean, warm mean, cold median, warm median].
     /// </summary>
-    public static double[] HeadlessFirstTenSeconds(int rounds = 5)
+    public static double[] HeadlessFirstTenSeconds(string repo, int rounds = 5)
     {
+        var root = Path.Combine(Path.GetTempPath(), "orchard-bench-cold");
+        var game = Path.Combine(StartupTimer.Publish(repo, "src/Orchard.Desktop", Path.Combine(root, "game")), StartupTimer.Program("Orchard"));
         var figures = new List<double>[4];
         for (var k = 0; k < 4; k++) figures[k] = new List<double>();
         for (var i = 0; i < rounds; i++)
         {
-            var parts = RunChild(ChildHeadless).Trim().Split(' ');
-            for (var k = 0; k < 4; k++) figures[k].Add(double.Parse(parts[k], CultureInfo.InvariantCulture));
+            var data = Path.Combine(root, "data" + i);
+            var report = Path.Combine(root, "report.json");
+            var start = StartupTimer.Start(game, "--headless", "--autoplay", "perfect", "--scene", LiveMatch.Scene, "--seconds", "10",
+                "--seed", "1", "--data-dir", data, "--report", report);
+            using (var p = Process.Start(start)!)
+            {
+                var errors = p.StandardError.ReadToEndAsync();
+                p.StandardOutput.ReadToEnd();
+                p.WaitForExit();
+                if (p.ExitCode != 0) throw new InvalidOperationException($"the headless run failed: {errors.Result}");
+            }
+            var (mean, median) = FrameTimes(report);
+            figures[0].Add(mean);
+            figures[2].Add(median);
+            var warm = RunChild(ChildHeadless).Trim().Split(' ');
+            figures[1].Add(double.Parse(warm[0], CultureInfo.InvariantCulture));
+            figures[3].Add(double.Parse(warm[1], CultureInfo.InvariantCulture));
         }
+        Directory.Delete(root, recursive: true);
         var result = new double[4];
         for (var k = 0; k < 4; k++) result[k] = Median(figures[k]);
         return result;
+    }
+
+    /// <summary>A run report's mean and median frame, in microseconds.</summary>
+    private static (double mean, double median) FrameTimes(string report)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var frame = json.RootElement.GetProperty("frameTimes").GetProperty("all").GetProperty("frame");
+        return (frame.GetProperty("meanMs").GetDouble() * 1000, frame.GetProperty("p50Ms").GetDouble() * 1000);
     }
 
     /// <summary>In the child: plays to the moment, then times the next frames of one side; prints microseconds a frame.</summary>
@@ -66,13 +93,13 @@ public static class ColdRuns
     }
 
     /// <summary>
-    /// In the child: the headless command (ten seconds of the endless scene, scripted player, same seed) run again and
-    /// again in one process; prints the first run's mean frame and the median of the last ten runs' means, then the
-    /// same for the runs' median frames, in microseconds.
+    /// In the child: the headless command (ten seconds of the endless scene, scripted player, same seed) run again
+    /// and again in one process until the runtime has optimised what it uses; prints the median of the last ten
+    /// runs' mean frames, then of their median frames, in microseconds.
     /// </summary>
     public static int RunHeadlessChild()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "orchard-bench-cold-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "orchard-bench-warm-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var report = Path.Combine(folder, "report.json");
         var means = new List<double>();
@@ -87,10 +114,9 @@ public static class ColdRuns
                     DataDir = Path.Combine(folder, "data" + i), Report = report,
                 };
                 if (GameRun.Run(options) != 0) throw new InvalidOperationException("the headless run failed");
-                using var json = JsonDocument.Parse(File.ReadAllText(report));
-                var frame = json.RootElement.GetProperty("frameTimes").GetProperty("all").GetProperty("frame");
-                means.Add(frame.GetProperty("meanMs").GetDouble() * 1000);
-                medians.Add(frame.GetProperty("p50Ms").GetDouble() * 1000);
+                var (mean, median) = FrameTimes(report);
+                means.Add(mean);
+                medians.Add(median);
             }
         }
         finally
@@ -98,7 +124,7 @@ public static class ColdRuns
             Directory.Delete(folder, recursive: true);
         }
         Console.WriteLine(FormattableString.Invariant(
-            $"{means[0]:F3} {Median(means.GetRange(means.Count - 10, 10)):F3} {medians[0]:F3} {Median(medians.GetRange(medians.Count - 10, 10)):F3}"));
+            $"{Median(means.GetRange(means.Count - 10, 10)):F3} {Median(medians.GetRange(medians.Count - 10, 10)):F3}"));
         return 0;
     }
 

@@ -41,7 +41,7 @@ public static class Program
                 .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(25)
                     .WithInvocationCount(MatchFrameBench.FramesPerIteration).WithUnrollFactor(1))
                 .WithOptions(ConfigOptions.DisableOptimizationsValidator)), lines);
-        if (want.Contains("cold")) Cold(lines);
+        if (want.Contains("cold")) Cold(repo, lines);
         if (want.Contains("fixture")) FixtureRatios(BenchmarkRunner.Run<FrameBench>(config), lines);
         if (want.Contains("build")) Builds(BenchmarkRunner.Run<SceneBuildBench>(DefaultConfig.Instance
             .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(2).WithIterationCount(15)
@@ -131,12 +131,12 @@ public static class Program
         }
     }
 
-    private static void Cold(List<string> lines)
+    private static void Cold(string repo, List<string> lines)
     {
         var (engine, bare) = ColdRuns.Match("live");
         lines.Add($"cold match [live, first frames of a fresh process]: engine {engine:F1} us, bare Aether {bare:F1} us, ratio {engine / bare:F2}");
-        var h = ColdRuns.HeadlessFirstTenSeconds();
-        lines.Add($"headless command, first ten seconds: {h[0]:F1} us a frame, warm {h[1]:F1} us, ratio {h[0] / h[1]:F2} (budget 1.5); " +
+        var h = ColdRuns.HeadlessFirstTenSeconds(repo);
+        lines.Add($"headless command (published), first ten seconds: {h[0]:F1} us a frame, warm {h[1]:F1} us, ratio {h[0] / h[1]:F2} (budget 1.5); " +
                   $"median frame {h[2]:F1} us cold, {h[3]:F1} us warm, ratio {h[2] / h[3]:F2}");
     }
 
