@@ -9,8 +9,9 @@ namespace Orchard.Bench;
 /// <summary>
 /// Frames before the runtime has optimised the code, each measured in a fresh process that runs with the game's
 /// own runtime settings (its runtimeconfig.json): the live match's frames against its bare Aether copy, each
-/// side in a process of its own that played the same frames first; and the first ten seconds of the published
-/// game's headless command against the same ten seconds once warm. Processes are taken in turn, medians kept.
+/// side in a process of its own that played the same frames first; the first ten seconds of the published game's
+/// headless command against the same ten seconds once warm; and the published game left running after its match
+/// ended. Processes are taken in turn, medians kept.
 /// </summary>
 public static class ColdRuns
 {
@@ -40,23 +41,13 @@ public static class ColdRuns
     public static double[] HeadlessFirstTenSeconds(string repo, int rounds = 5)
     {
         var root = Path.Combine(Path.GetTempPath(), "orchard-bench-cold");
-        var game = Path.Combine(StartupTimer.Publish(repo, "src/Orchard.Desktop", Path.Combine(root, "game")), StartupTimer.Program("Orchard"));
+        var game = PublishedGame(repo, root);
         var figures = new List<double>[4];
         for (var k = 0; k < 4; k++) figures[k] = new List<double>();
         for (var i = 0; i < rounds; i++)
         {
-            var data = Path.Combine(root, "data" + i);
-            var report = Path.Combine(root, "report.json");
-            var start = StartupTimer.Start(game, "--headless", "--autoplay", "perfect", "--scene", LiveMatch.Scene, "--seconds", "10",
-                "--seed", "1", "--data-dir", data, "--report", report);
-            using (var p = Process.Start(start)!)
-            {
-                var errors = p.StandardError.ReadToEndAsync();
-                p.StandardOutput.ReadToEnd();
-                p.WaitForExit();
-                if (p.ExitCode != 0) throw new InvalidOperationException($"the headless run failed: {errors.Result}");
-            }
-            var (mean, median) = FrameTimes(report);
+            var report = RunPublished(game, root, i, "perfect", "10");
+            var (mean, median) = FrameTimes(report, "all");
             figures[0].Add(mean);
             figures[2].Add(median);
             var warm = RunChild(ChildHeadless).Trim().Split(' ');
@@ -69,11 +60,43 @@ public static class ColdRuns
         return result;
     }
 
-    /// <summary>A run report's mean and median frame, in microseconds.</summary>
-    private static (double mean, double median) FrameTimes(string report)
+    /// <summary>
+    /// The published game's headless command left running after its match ended (a player who presses no colour,
+    /// ten minutes of frames, most of them behind the end-of-match panel): the mean frame after the end, in
+    /// microseconds, median over the rounds.
+    /// </summary>
+    public static double HeadlessAfterTheEnd(string repo, int rounds = 5)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "orchard-bench-finished");
+        var game = PublishedGame(repo, root);
+        var means = new List<double>();
+        for (var i = 0; i < rounds; i++) means.Add(FrameTimes(RunPublished(game, root, i, "idle", "600"), "afterMatch").mean);
+        Directory.Delete(root, recursive: true);
+        return Median(means);
+    }
+
+    private static string PublishedGame(string repo, string root) =>
+        Path.Combine(StartupTimer.Publish(repo, "src/Orchard.Desktop", Path.Combine(root, "game")), StartupTimer.Program("Orchard"));
+
+    /// <summary>One headless run of "EndLess" by the published game; returns its report's path.</summary>
+    private static string RunPublished(string game, string root, int round, string skill, string seconds)
+    {
+        var report = Path.Combine(root, "report.json");
+        var start = StartupTimer.Start(game, "--headless", "--autoplay", skill, "--scene", LiveMatch.Scene, "--seconds", seconds,
+            "--seed", "1", "--data-dir", Path.Combine(root, "data" + round), "--report", report);
+        using var p = Process.Start(start)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the headless run failed: {errors.Result}");
+        return report;
+    }
+
+    /// <summary>A run report's mean and median frame in one of its sections, in microseconds.</summary>
+    private static (double mean, double median) FrameTimes(string report, string section)
     {
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        var frame = json.RootElement.GetProperty("frameTimes").GetProperty("all").GetProperty("frame");
+        var frame = json.RootElement.GetProperty("frameTimes").GetProperty(section).GetProperty("frame");
         return (frame.GetProperty("meanMs").GetDouble() * 1000, frame.GetProperty("p50Ms").GetDouble() * 1000);
     }
 
@@ -114,7 +137,7 @@ public static class ColdRuns
                     DataDir = Path.Combine(folder, "data" + i), Report = report,
                 };
                 if (GameRun.Run(options) != 0) throw new InvalidOperationException("the headless run failed");
-                var (mean, median) = FrameTimes(report);
+                var (mean, median) = FrameTimes(report, "all");
                 means.Add(mean);
                 medians.Add(median);
             }
