@@ -7,7 +7,9 @@ namespace Orchard.Engine.Core;
 /// <summary>Sequences, timed callbacks by name and delayed destroys, all in game time.</summary>
 internal sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
+    // Keyed by type, then name: a dictionary keyed by a pair of them has no precompiled code and is compiled in
+    // the first frame that names a method.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo>> Methods = new();
 
     private readonly GameContext _ctx;
     private readonly List<Sequence> _sequences = new();
@@ -53,7 +55,7 @@ internal sealed class Scheduler
             _ctx.Log.Error($"{owner.GetType().Name} has no method named {methodName}");
             return;
         }
-        _calls.Add(new TimedCall(owner, m, seconds, _ctx.FrameCount));
+        _calls.Add(new TimedCall(owner, Call(m, owner), seconds, _ctx.FrameCount));
     }
 
     public void CancelInvokes(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
@@ -105,7 +107,7 @@ internal sealed class Scheduler
                 _calls[i] = c;
                 if (c.Left > 0) continue;
                 _calls[i] = default;
-                if (Alive(c.Owner)) c.Method.Invoke(c.Owner, null);
+                if (Alive(c.Owner)) c.Method();
             }
             _calls.RemoveAll(static c => c.Owner == null || !c.Owner.IsAlive);
 
@@ -151,12 +153,17 @@ internal sealed class Scheduler
         }
     }
 
-    private static MethodInfo Find(Type t, string name) => Methods.GetOrAdd((t, name), static key =>
-        key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+    private static MethodInfo Find(Type t, string name) =>
+        Methods.GetOrAdd(t, static _ => new ConcurrentDictionary<string, MethodInfo>())
+            .GetOrAdd(name, static (n, type) => type.GetMethod(n, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes), t);
+
+    // A delegate rather than reflection's invoke, which compiles a stub at a method's second call.
+    private static Action Call(MethodInfo m, Behaviour owner) =>
+        m.ReturnType == typeof(void) ? m.CreateDelegate<Action>(owner) : () => m.Invoke(owner, null);
 
     private struct TimedCall
     {
-        public TimedCall(Behaviour owner, MethodInfo method, float left, long startFrame)
+        public TimedCall(Behaviour owner, Action method, float left, long startFrame)
         {
             Owner = owner;
             Method = method;
@@ -167,7 +174,7 @@ internal sealed class Scheduler
         public long StartFrame;
 
         public Behaviour Owner;
-        public MethodInfo Method;
+        public Action Method;
         public float Left;
     }
 }

@@ -52,8 +52,7 @@ public sealed class ClickEvent
 
     private readonly struct Binding
     {
-        private readonly MethodInfo _info;
-        private readonly object[] _args;
+        private readonly Action _call;
 
         public Binding(Component target, string method, object argument, bool hasArgument)
         {
@@ -62,9 +61,29 @@ public sealed class ClickEvent
             Argument = argument;
             HasArgument = hasArgument;
             var argTypes = !hasArgument ? Type.EmptyTypes : new[] { argument is Button ? typeof(Button) : typeof(string) };
-            _info = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, argTypes)
-                    ?? throw new ArgumentException($"{target.GetType().Name} has no method {method} for a button");
-            _args = hasArgument ? new[] { argument } : null;
+            var info = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, argTypes)
+                       ?? throw new ArgumentException($"{target.GetType().Name} has no method {method} for a button");
+            _call = MakeCall(info, target, argument, hasArgument);
+        }
+
+        // A delegate made when the button is bound (while the scene is built): reflection's own invoke compiles a
+        // stub at a method's second call, a stall of milliseconds at the second press of a button.
+        private static Action MakeCall(MethodInfo info, Component target, object argument, bool hasArgument)
+        {
+            if (info.ReturnType != typeof(void))
+            {
+                var args = hasArgument ? new[] { argument } : null;
+                return () => info.Invoke(target, args);
+            }
+            if (!hasArgument) return info.CreateDelegate<Action>(target);
+            if (argument is Button button)
+            {
+                var withButton = info.CreateDelegate<Action<Button>>(target);
+                return () => withButton(button);
+            }
+            var withText = info.CreateDelegate<Action<string>>(target);
+            var text = (string)argument;
+            return () => withText(text);
         }
 
         public Component Target { get; }
@@ -76,7 +95,7 @@ public sealed class ClickEvent
         {
             if (Target == null || !Target.IsAlive) return;
             if (Target is Behaviour b && !b.isActiveAndEnabled) return;
-            _info.Invoke(Target, _args);
+            _call();
         }
     }
 }
