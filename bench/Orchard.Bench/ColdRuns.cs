@@ -78,7 +78,7 @@ public static class ColdRuns
     private static string PublishedGame(string repo, string root) =>
         Path.Combine(StartupTimer.Publish(repo, "src/Orchard.Desktop", Path.Combine(root, "game")), StartupTimer.Program("Orchard"));
 
-    /// <summary>One headless run of "EndLess" by the published game; returns its report's path.</summary>
+    /// <summary>One headless run of the endless scene by the published game; returns its report's path.</summary>
     private static string RunPublished(string game, string root, int round, string skill, string seconds)
     {
         var report = Path.Combine(root, "report.json");
