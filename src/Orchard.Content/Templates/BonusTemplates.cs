@@ -43,7 +43,7 @@ public static class BonusTemplates
 
     public static SceneObject Star()
     {
-        var o = Parts.Root("Star");
+        var o = Parts.Root(AssetNames.Star);
         Parts.Sprite(o, "Spark", SortingLayerNames.Effects);
         return o;
     }

@@ -26,7 +26,7 @@ public static class ZoneBuilder
     /// <summary>Autumn's wind, off until a level-up starts it: a push to the right, leaves and its sound.</summary>
     public static SceneObject Wind(Scene scene)
     {
-        var o = Zone(scene, "Wind", WorldLayout.WindCentre, WorldLayout.WindSize);
+        var o = Zone(scene, ObjectNames.Wind, WorldLayout.WindCentre, WorldLayout.WindSize);
         o.AddComponent(new ForceZone2D { acceleration = WorldLayout.WindAcceleration });
         Parts.Audio(o, "Wind", loop: true, playOnAwake: true, volume: 0.6f);
         var leaves = Parts.Child(o, ObjectNames.Leaves, -3.1f, 0.8f);

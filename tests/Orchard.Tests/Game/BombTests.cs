@@ -106,7 +106,7 @@ public class BombTests
     public void ABonusFruitInTheBlastSurvives()
     {
         var host = Host(SceneNames.Summer);
-        var bonus = Fruit(FruitHolder, "PlusFruit", new Vector3(1, 1, 0), tag: Tags.PlusFruit);
+        var bonus = Fruit(FruitHolder, ObjectNames.PlusFruit, new Vector3(1, 1, 0), tag: Tags.PlusFruit);
         var apple = Fruit(FruitHolder, "Apple", new Vector3(-1, 0, 0));
         var bomb = SpawnBomb(Vector3.Zero, 14);
         host.Step();

@@ -13,7 +13,7 @@ public class FruitApartTests
 {
     [Theory]
     [InlineData(SceneNames.Spring, "Apple")]
-    [InlineData(SceneNames.Summer, "GiftApple")]
+    [InlineData(SceneNames.Summer, AssetNames.GiftApple)]
     public void FruitMadeTogetherFallAndRideApart(string scene, string kind)
     {
         var host = Start(scene, seenGuides: true, actives: 1);
