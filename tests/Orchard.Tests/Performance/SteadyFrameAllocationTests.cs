@@ -1,4 +1,5 @@
 using Orchard.Content;
+using Orchard.Content.Sounds;
 using Orchard.Engine.Core;
 using Orchard.Game;
 using Xunit.Abstractions;
@@ -47,8 +48,12 @@ public class SteadyFrameAllocationTests
         host.Log.KeepLines = false;
         host.Load(scene);
         var player = new Orchard.Content.Tools.AutoPlayer();
-        for (var i = 0; i < RealWarmUp; i++)
+        // The music is made on a worker and starts in whatever frame it is ready, which on a busy machine can fall
+        // among the counted ones: wait for it, so it starts before them.
+        var music = SoundLibrary.GetAsync("Music");
+        for (var i = 0; i < RealWarmUp || !music.IsCompleted; i++)
         {
+            if (i >= RealWarmUp) music.Wait();
             player.Act(host.Context);
             host.Step();
         }
