@@ -93,7 +93,7 @@ public class DesktopRunTests
             _ => data.File(target),
         };
         if (target == "link to progress.json") File.CreateSymbolicLink(path, progress);
-        if (target == "hard link to progress.json") SpecialFiles.HardLink(progress, path);
+        if (target == "hard link to progress.json") OddFiles.HardLink(progress, path);
         var options = option switch
         {
             "report" => new LaunchOptions { DataDir = data.Path, Headless = true, Frames = 1, Report = path },

@@ -25,10 +25,10 @@ public class HostileFileTests
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
         var path = dir.File(FileProgressStore.FileName);
-        SpecialFiles.Make(kind, path);
+        OddFiles.Make(kind, path);
         var log = QuietLog();
 
-        using var store = SpecialFiles.Within(() => new FileProgressStore(dir.Path, log));
+        using var store = OddFiles.Within(() => new FileProgressStore(dir.Path, log));
 
         Assert.Empty(store.Snapshot());
         var line = Assert.Single(log.Lines);
@@ -51,10 +51,10 @@ public class HostileFileTests
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
         var path = dir.File(SettingsLoader.FileName);
-        SpecialFiles.Make(kind, path);
+        OddFiles.Make(kind, path);
         var log = QuietLog();
 
-        var settings = SpecialFiles.Within(() => SettingsLoader.Load(path, log));
+        var settings = OddFiles.Within(() => SettingsLoader.Load(path, log));
 
         Assert.Equal(new GameSettings().WindowWidth, settings.WindowWidth);
         Assert.Equal(new GameSettings().SocialLink, settings.SocialLink);

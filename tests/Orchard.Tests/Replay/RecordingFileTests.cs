@@ -161,7 +161,7 @@ public class RecordingFileTests
         foreach (var kind in new[] { "fifo", "zero" })
         {
             var odd = folder.File(kind + ".json");
-            Reliability.SpecialFiles.Make(kind, odd);
+            Reliability.OddFiles.Make(kind, odd);
             Assert.Null(Read(odd, out problem));
             Assert.Contains("not a regular file", problem);
         }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Orchard.Tests.Reliability;
 
 /// <summary>The odd things a hostile machine leaves at a path: FIFOs, links to devices, hard links (Linux).</summary>
-public static class SpecialFiles
+public static class OddFiles
 {
     /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>: "fifo", "zero" (a link to /dev/zero), "folder", "huge" (2 MB of spaces).</summary>
     public static void Make(string kind, string path)
