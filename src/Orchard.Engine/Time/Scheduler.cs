@@ -14,8 +14,11 @@ internal sealed class Scheduler
     private readonly GameContext _ctx;
     private readonly List<Sequence> _sequences = new();
     private readonly List<Sequence> _addedDuringUpdate = new();
+    // Classes, not structs: lists of the framework's over reference types come precompiled, lists over the game's
+    // own structs are compiled in the first frame that uses them.
     private readonly List<TimedCall> _calls = new();
-    private readonly List<(SceneObject obj, float left, long start)> _destroys = new();
+    private readonly List<DelayedDestroy> _destroys = new();
+    private readonly Stack<DelayedDestroy> _spareDestroys = new();
     private bool _updating;
 
     public Scheduler(GameContext ctx) => _ctx = ctx;
@@ -58,9 +61,16 @@ internal sealed class Scheduler
         _calls.Add(new TimedCall(owner, Call(m, owner), seconds, _ctx.FrameCount));
     }
 
-    public void CancelInvokes(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
+    public void CancelInvokes(Behaviour owner) => _calls.RemoveAll(c => c != null && c.Owner == owner);
 
-    public void DestroyLater(SceneObject obj, float seconds) => _destroys.Add((obj, seconds, _ctx.FrameCount));
+    public void DestroyLater(SceneObject obj, float seconds)
+    {
+        var d = _spareDestroys.Count > 0 ? _spareDestroys.Pop() : new DelayedDestroy();
+        d.Obj = obj;
+        d.Left = seconds;
+        d.Start = _ctx.FrameCount;
+        _destroys.Add(d);
+    }
 
     /// <summary>Frame step 6.</summary>
     public void Update(float dt)
@@ -102,24 +112,22 @@ internal sealed class Scheduler
             for (var i = 0; i < _calls.Count; i++)
             {
                 var c = _calls[i];
-                if (c.Owner == null || c.StartFrame == _ctx.FrameCount) continue;
+                if (c == null || c.StartFrame == _ctx.FrameCount) continue;
                 c.Left -= dt;
-                _calls[i] = c;
                 if (c.Left > 0) continue;
-                _calls[i] = default;
+                _calls[i] = null;
                 if (Alive(c.Owner)) c.Method();
             }
-            _calls.RemoveAll(static c => c.Owner == null || !c.Owner.IsAlive);
+            _calls.RemoveAll(static c => c == null || !c.Owner.IsAlive);
 
             for (var i = 0; i < _destroys.Count; i++)
             {
-                var (obj, left, start) = _destroys[i];
-                if (start == _ctx.FrameCount) continue;
-                left -= dt;
-                _destroys[i] = (obj, left, start);
-                if (left <= 0) _ctx.Lifecycle.Destroy(obj);
+                var d = _destroys[i];
+                if (d.Start == _ctx.FrameCount) continue;
+                d.Left -= dt;
+                if (d.Left <= 0) _ctx.Lifecycle.Destroy(d.Obj);
             }
-            _destroys.RemoveAll(static d => d.left <= 0 || !d.obj.IsAlive);
+            DropDestroys(expired: true);
         }
     }
 
@@ -127,8 +135,25 @@ internal sealed class Scheduler
     public void DropDead()
     {
         _sequences.RemoveAll(static s => !s.Owner.IsAlive);
-        _calls.RemoveAll(static c => c.Owner == null || !c.Owner.IsAlive);
-        _destroys.RemoveAll(static d => !d.obj.IsAlive);
+        _calls.RemoveAll(static c => c == null || !c.Owner.IsAlive);
+        DropDestroys(expired: false);
+    }
+
+    // Keeps the order of those left; the dropped ones are kept for later destroys.
+    private void DropDestroys(bool expired)
+    {
+        var kept = 0;
+        for (var i = 0; i < _destroys.Count; i++)
+        {
+            var d = _destroys[i];
+            if ((expired && d.Left <= 0) || !d.Obj.IsAlive)
+            {
+                d.Obj = null;
+                _spareDestroys.Push(d);
+            }
+            else _destroys[kept++] = d;
+        }
+        _destroys.RemoveRange(kept, _destroys.Count - kept);
     }
 
     private static bool Alive(Behaviour b) => b.IsAlive && b.SceneObject.activeInHierarchy;
@@ -161,7 +186,7 @@ internal sealed class Scheduler
     private static Action Call(MethodInfo m, Behaviour owner) =>
         m.ReturnType == typeof(void) ? m.CreateDelegate<Action>(owner) : () => m.Invoke(owner, null);
 
-    private struct TimedCall
+    private sealed class TimedCall
     {
         public TimedCall(Behaviour owner, Action method, float left, long startFrame)
         {
@@ -171,10 +196,17 @@ internal sealed class Scheduler
             StartFrame = startFrame;
         }
 
-        public long StartFrame;
+        public readonly long StartFrame;
 
-        public Behaviour Owner;
-        public Action Method;
+        public readonly Behaviour Owner;
+        public readonly Action Method;
         public float Left;
+    }
+
+    private sealed class DelayedDestroy
+    {
+        public SceneObject Obj;
+        public float Left;
+        public long Start;
     }
 }
