@@ -45,14 +45,16 @@ public class HealthFruits : Behaviour
         loadingText.text = Label(LeftProgress, span);
     }
 
-    // The stock moves among a few dozen values, so each label is made once.
-    private static readonly Dictionary<(float, float), string> Labels = new();
+    // The stock moves among a few dozen values, so each label is made once. Keyed by the two values' bits: a
+    // dictionary keyed by a pair has no precompiled code and was compiled in the match's first frame.
+    private static readonly Dictionary<long, string> Labels = new();
 
     private static string Label(float left, float span)
     {
-        if (Labels.TryGetValue((left, span), out var text)) return text;
+        var key = ((long)BitConverter.SingleToInt32Bits(left) << 32) | (uint)BitConverter.SingleToInt32Bits(span);
+        if (Labels.TryGetValue(key, out var text)) return text;
         text = Numbers.Float(left) + " / " + Numbers.Float(span);
-        if (Labels.Count < 4096) Labels[(left, span)] = text;
+        if (Labels.Count < 4096) Labels[key] = text;
         return text;
     }
 }
