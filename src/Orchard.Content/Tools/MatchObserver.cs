@@ -13,7 +13,10 @@ public sealed class MatchObserver
     private readonly HashSet<SceneObject> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SceneObject> _caught = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _scratch = new();
-    private readonly Dictionary<SceneObject, Vector2> _last = new(ReferenceEqualityComparer.Instance);
+    // Positions in objects of their own, kept for reuse: a dictionary whose values are the game's structs has no
+    // precompiled code and was compiled in the match's first frames.
+    private readonly Dictionary<SceneObject, LastSeen> _last = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<LastSeen> _spare = new();
     private Scene _scene;
 
     public int Catches { get; private set; }
@@ -33,6 +36,7 @@ public sealed class MatchObserver
             _scene = scene;
             _tracked.Clear();
             _caught.Clear();
+            foreach (var seen in _last.Values) _spare.Push(seen);
             _last.Clear();
         }
         if (!IsPlayable(scene?.Name)) return;
@@ -56,14 +60,20 @@ public sealed class MatchObserver
             {
                 if (o.Name == ObjectNames.inbascket && _caught.Add(o)) Catches++;
                 var at = o.Transform.position;
-                _last[o] = new Vector2(at.X, at.Y);
+                if (!_last.TryGetValue(o, out var p))
+                {
+                    p = _spare.Count > 0 ? _spare.Pop() : new LastSeen();
+                    _last[o] = p;
+                }
+                p.X = at.X;
+                p.Y = at.Y;
             }
         }
         foreach (var o in _scratch)
         {
             _tracked.Remove(o);
             _caught.Remove(o);
-            _last.Remove(o);
+            if (_last.Remove(o, out var p)) _spare.Push(p);
         }
         var objects = MatchObjects.Current;
         Track(objects.Fruit);
@@ -115,5 +125,11 @@ public sealed class MatchObserver
             if (menu?.activeInHierarchy == true) return menu.GetChild(PausePanels.MenuResume)?.activeSelf == false ? MatchState.Over : MatchState.Paused;
             return MatchState.Running;
         }
+    }
+
+    private sealed class LastSeen
+    {
+        public float X;
+        public float Y;
     }
 }
