@@ -105,6 +105,22 @@ public class PlayerSettingsTests
         Assert.Equal((true, Orchard.Engine.Rendering.ColourPalette.OrangeBlue, 0.33f), (next.ColourMarks, next.Palette, next.MusicVolume));
     }
 
+    [Theory]
+    [InlineData("OrangeBlue", "RedGreen")]
+    [InlineData("redgreen", "orangeblue")]
+    [InlineData("Purple", "OrangeBlue")]
+    [InlineData(null, "OrangeBlue")]
+    public void ThePaletteFollowsItsSettingWhenTheNameIsReplaced(string first, string then)
+    {
+        var settings = new GameSettings { Palette = first };
+        var preferences = new GamePreferences(settings, GameHost.HeadlessContext(1).Mix);
+        Assert.Equal(SettingsLoader.PaletteOf(first), preferences.Palette);
+
+        settings.Palette = then;
+        Assert.Equal(SettingsLoader.PaletteOf(then), preferences.Palette);
+        Assert.NotEqual(SettingsLoader.PaletteOf(first), preferences.Palette);
+    }
+
     [Fact]
     public void ADamagedPlayersFileGivesTheShippedValuesAndIsKeptAsideAtTheFirstSave()
     {

@@ -16,6 +16,11 @@ public sealed class GamePreferences : IPlayerPreferences
     private readonly Action<bool> _fullscreen;
     private readonly Action<int> _frameRate;
 
+    // The palette read from its name once per name: labels ask for it every frame.
+    private string _paletteName;
+    private bool _paletteRead;
+    private ColourPalette _palette;
+
     public GamePreferences(GameSettings settings, AudioMix mix, Action save = null, Action<bool> fullscreen = null, Action<int> frameRate = null)
     {
         _settings = settings;
@@ -25,6 +30,7 @@ public sealed class GamePreferences : IPlayerPreferences
         _frameRate = frameRate;
         _mix.Effects = settings.Volume;
         _mix.Music = settings.MusicVolume;
+        _ = Palette;
     }
 
     /// <summary>How many times changes were saved.</summary>
@@ -70,7 +76,17 @@ public sealed class GamePreferences : IPlayerPreferences
 
     public ColourPalette Palette
     {
-        get => SettingsLoader.PaletteOf(_settings.Palette);
+        get
+        {
+            var name = _settings.Palette;
+            if (!_paletteRead || !ReferenceEquals(name, _paletteName))
+            {
+                _palette = SettingsLoader.PaletteOf(name);
+                _paletteName = name;
+                _paletteRead = true;
+            }
+            return _palette;
+        }
         set
         {
             if (!Enum.IsDefined(value) || value == Palette) return;
