@@ -60,7 +60,14 @@ public sealed class TemplateLibrary
     public SceneObject Get(string name)
     {
         if (name == null || !Builders.ContainsKey(name)) return null;
-        return _built.Get(name, static n => Builders[n]());
+        return _built.Get(name, static n => Prepared(Builders[n]()));
+    }
+
+    // Made on a worker ahead of the match as a rule, which then also does what the template's first copy would.
+    private static SceneObject Prepared(SceneObject template)
+    {
+        if (template != null) SceneObject.PrepareCopies(template);
+        return template;
     }
 
     /// <summary>Builds every template not built yet.</summary>

@@ -32,6 +32,15 @@ internal static class BehaviourCloner
         }
     }
 
+    /// <summary>
+    /// Finds the fields a copy of <paramref name="b"/> carries over and reads them once, from any thread: the first
+    /// look at a type's fields is costly, and a template made ahead should not pay for it in its first copy.
+    /// </summary>
+    public static void Prepare(Behaviour b)
+    {
+        foreach (var f in FieldsOf(b.GetType())) f.GetValue(b);
+    }
+
     private static FieldInfo[] FieldsOf(Type t) => PublicFields.GetOrAdd(t, static type =>
         type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => !f.IsInitOnly).ToArray());
 

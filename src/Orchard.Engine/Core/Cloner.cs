@@ -36,6 +36,14 @@ internal static class Cloner
         return copy;
     }
 
+    /// <summary>Looks up ahead what copying the tree's behaviours needs; reads the tree only, so any thread may.</summary>
+    public static void Prepare(SceneObject root)
+    {
+        for (var i = 0; i < root.Components.Count; i++)
+            if (root.Components[i] is Behaviour b) BehaviourCloner.Prepare(b);
+        for (var i = 0; i < root.ChildCount; i++) Prepare(root.Children[i]);
+    }
+
     private static SceneObject CopyTree(SceneObject src, CloneMap map)
     {
         var dst = new SceneObject(src.Name) { Tag = src.Tag };

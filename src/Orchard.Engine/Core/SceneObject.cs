@@ -242,6 +242,12 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject source, SceneObject parent) =>
         Cloner.Instantiate(source, parent, default, 0, false);
 
+    /// <summary>
+    /// Does ahead, on any thread (a loading worker making a template), the look-ups copying <paramref name="template"/>
+    /// needs, so its first copy in a match costs what a later one does. Reads the tree only.
+    /// </summary>
+    public static void PrepareCopies(SceneObject template) => Cloner.Prepare(template);
+
     /// <summary>Kills the object at once; it leaves the hierarchy at the end of the step.</summary>
     public static void Destroy(SceneObject obj) => Runtime.Current.Lifecycle.Destroy(obj);
 
