@@ -49,6 +49,27 @@ public class FileProgressStoreTests
     }
 
     [Fact]
+    public void AWriterStartedAheadWritesTheFirstFlushedChangeOnItsOwnAndStopsAtTheEnd()
+    {
+        using var dir = new TempFolder();
+        var store = new FileProgressStore(dir.Path, QuietLog());
+        store.StartWriting();
+        store.StartWriting();
+        Assert.False(File.Exists(store.FilePath), "a writer with nothing handed writes nothing");
+
+        store.SetInt("CoinCount", 9);
+        store.Flush();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!store.AllSaved && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.True(store.AllSaved, "the writer started ahead wrote the change without a save on this thread");
+        Assert.Equal(1, store.Writes);
+
+        store.SetInt("CoinCount", 10);
+        store.Dispose();
+        Assert.Equal(10, new FileProgressStore(dir.Path, QuietLog()).GetInt("CoinCount", 0));
+    }
+
+    [Fact]
     public void WritingTheValueAKeyHoldsChangesNothing()
     {
         using var dir = new TempFolder();

@@ -84,6 +84,7 @@ public sealed class GameRun
         var settings = Recordings.SettingsFor(playerSettings.Current, recording);
         // A replay starts from the progress it was recorded with, and leaves the player's own alone.
         using var fileStore = recording == null ? new FileProgressStore(folder, log, SaveKeys.Rules()) : null;
+        fileStore?.StartWriting();
         IProgressStore store = fileStore ?? Recordings.StoreFor(recording);
         var startProgress = _o.Record != null ? store.Snapshot() : null;
         var seed = recording?.Seed ?? _o.Seed ?? Environment.TickCount;

@@ -52,6 +52,9 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     // One write at a time, whichever thread does it; the writer's own buffers.
     private readonly object _diskGate = new();
     private readonly List<KeyValuePair<string, int>> _toWrite = new();
+    // What is taken under the lock: a dictionary like the handed one, whose code comes precompiled. The list of
+    // pairs is compiled at its first use, which must not keep a frame waiting for the lock.
+    private readonly Dictionary<string, int> _taken = new(StringComparer.Ordinal);
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder when it can.</summary>
     public FileProgressStore(string folder, GameLog log, ProgressRules rules = null, TimeSpan? saveInterval = null, TimeSpan? retryInterval = null)
@@ -148,6 +151,16 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     }
 
     /// <summary>
+    /// Starts the writer thread now, when it would otherwise start at the first change: a game's first change comes
+    /// in the middle of a match, and starting a thread costs a frame a millisecond.
+    /// </summary>
+    public void StartWriting()
+    {
+        lock (_gate)
+            if (_writer == null && !_closing && !_fileUnreadable) StartWriter();
+    }
+
+    /// <summary>
     /// Writes everything not yet on disk now, on this thread, and returns whether the file holds it. Never throws for
     /// disk reasons.
     /// </summary>
@@ -216,9 +229,11 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
             if (_fileUnreadable || _savedRevision == _handedRevision) return;
             revision = _handedRevision;
             _urgent = false;
-            _toWrite.Clear();
-            foreach (var pair in _handed) _toWrite.Add(pair);
+            _taken.Clear();
+            foreach (var (key, value) in _handed) _taken[key] = value;
         }
+        _toWrite.Clear();
+        foreach (var pair in _taken) _toWrite.Add(pair);
         // Sorted so that saves of the same values are byte-identical.
         _toWrite.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         var started = Stopwatch.GetTimestamp();
