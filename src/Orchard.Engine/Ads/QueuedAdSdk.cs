@@ -10,6 +10,7 @@ public abstract class QueuedAdSdk : IAdSdk
     private static readonly Reward VideoReward = new("coins", 1);
 
     private readonly Queue<PendingAdEvent> _events = new(16);
+    private readonly Stack<PendingAdEvent> _spareEvents = new(16);
     private readonly RewardBasedVideoAd _video;
     private AdUnit _showing;
     private bool _pumping;
@@ -65,15 +66,20 @@ public abstract class QueuedAdSdk : IAdSdk
             for (int n = _events.Count; n > 0; n--)
             {
                 var e = _events.Dequeue();
-                if (e.Unit == null)
+                var unit = e.Unit;
+                var kind = e.Kind;
+                var args = e.Args;
+                // Free for the events its handlers raise.
+                _spareEvents.Push(e.Set(null, default, null));
+                if (unit == null)
                 {
-                    OnRaised(null, e.Kind);
-                    FocusChanged?.Invoke(e.Kind == AdEventKind.FocusGained);
+                    OnRaised(null, kind);
+                    FocusChanged?.Invoke(kind == AdEventKind.FocusGained);
                 }
-                else if (!e.Unit.Destroyed)
+                else if (!unit.Destroyed)
                 {
-                    OnRaised(e.Unit, e.Kind);
-                    e.Unit.Raise(e.Kind, e.Args);
+                    OnRaised(unit, kind);
+                    unit.Raise(kind, args);
                 }
             }
         }
@@ -130,7 +136,7 @@ public abstract class QueuedAdSdk : IAdSdk
     }
 
     private protected void Enqueue(AdUnit unit, AdEventKind kind, EventArgs args = null) =>
-        _events.Enqueue(new PendingAdEvent(unit, kind, args ?? EventArgs.Empty));
+        _events.Enqueue((_spareEvents.Count > 0 ? _spareEvents.Pop() : new PendingAdEvent()).Set(unit, kind, args ?? EventArgs.Empty));
 
     /// <summary>Runs at every start-up, after <see cref="AppId"/> is set.</summary>
     protected virtual void OnInitialize(string appId) { }
