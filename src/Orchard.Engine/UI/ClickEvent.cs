@@ -50,7 +50,9 @@ public sealed class ClickEvent
         }
     }
 
-    private readonly struct Binding
+    // A class, not a struct: a list of the framework's over a reference type comes precompiled, over the game's
+    // own struct it was compiled in the match's first frame. Never changed once made, so copies share them.
+    private sealed class Binding
     {
         private readonly Action _call;
 
