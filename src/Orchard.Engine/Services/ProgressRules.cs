@@ -7,13 +7,15 @@ namespace Orchard.Engine.Services;
 /// </summary>
 public sealed class ProgressRules
 {
-    private readonly Dictionary<string, (int Min, int Max, bool Frequent)> _keys = new(StringComparer.Ordinal);
+    // Rules as objects: a dictionary whose values are a tuple has no precompiled code, and was compiled at the
+    // first change a match saves.
+    private readonly Dictionary<string, Rule> _keys = new(StringComparer.Ordinal);
 
     /// <summary>Adds a key's rule; returns this, to chain.</summary>
     public ProgressRules Key(string key, int min, int max = int.MaxValue, bool frequent = false)
     {
         if (min > max) throw new ArgumentException($"{key}: {min} is above {max}");
-        _keys[key] = (min, max, frequent);
+        _keys[key] = new Rule(min, max, frequent);
         return this;
     }
 
@@ -22,4 +24,6 @@ public sealed class ProgressRules
 
     /// <summary>The nearest value the game could have written.</summary>
     public int Clamp(string key, int value) => _keys.TryGetValue(key, out var r) ? Math.Clamp(value, r.Min, r.Max) : value;
+
+    private sealed record Rule(int Min, int Max, bool Frequent);
 }
