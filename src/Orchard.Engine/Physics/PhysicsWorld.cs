@@ -26,7 +26,10 @@ public sealed class PhysicsWorld : IDisposable
     // does not grow them then.
     private HashSet<long> _previous = new(PairCapacity);
     private HashSet<long> _current = new(PairCapacity);
-    private readonly List<(Collider2D a, Collider2D b, long key)> _pairs = new(PairCapacity);
+    // The pairs found in a step, side by side in two lists of the framework's that come precompiled (a list of
+    // tuples holding a number was compiled in the match's first frames).
+    private readonly List<Collider2D> _pairFirst = new(PairCapacity);
+    private readonly List<Collider2D> _pairSecond = new(PairCapacity);
     private readonly List<(Collider2D a, Collider2D b)> _entered = new(PairCapacity);
     private const int PairCapacity = 1024;
     private readonly List<Shape> _shapeScratch = new();
@@ -299,14 +302,16 @@ public sealed class PhysicsWorld : IDisposable
         _queryTrigger = null;
         _queryFixture = null;
         for (var z = 0; z < _zones.Count; z++) _zones[z].BeginCollect();
-        for (var i = 0; i < _pairs.Count; i++)
+        for (var i = 0; i < _pairFirst.Count; i++)
         {
-            var (a, b, key) = _pairs[i];
+            var a = _pairFirst[i];
+            var b = _pairSecond[i];
             a.Zone?.Collect(b);
             b.Zone?.Collect(a);
-            if (!_previous.Contains(key)) _entered.Add((a, b));
+            if (!_previous.Contains(PairKey(a, b))) _entered.Add((a, b));
         }
-        _pairs.Clear();
+        _pairFirst.Clear();
+        _pairSecond.Clear();
     }
 
     // The fixture's own AABB is not kept up to date for kinematic bodies: compute it from the pose.
@@ -324,11 +329,16 @@ public sealed class PhysicsWorld : IDisposable
         if (!oc.IsAlive || !oc.SceneObject.activeInHierarchy) return true;
         if (!ShapeOverlap.Overlap(_queryFixture, other)) return true;
         var (a, b) = _queryTrigger.Id < oc.Id ? (_queryTrigger, oc) : (oc, _queryTrigger);
-        var key = ((long)a.Id << 32) | (uint)b.Id;
         // Found once from each side when both are triggers, and once per fixture: keep the first.
-        if (_current.Add(key)) _pairs.Add((a, b, key));
+        if (_current.Add(PairKey(a, b)))
+        {
+            _pairFirst.Add(a);
+            _pairSecond.Add(b);
+        }
         return true;
     }
+
+    private static long PairKey(Collider2D a, Collider2D b) => ((long)a.Id << 32) | (uint)b.Id;
 
     /// <summary>Delivers the contacts that began in the last step, to both sides and their bodies' objects.</summary>
     internal void DeliverTriggers(LifecycleDriver lifecycle)
@@ -400,6 +410,7 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.Clear();
         _triggers.Clear();
         _zones.Clear();
-        _pairs.Clear();
+        _pairFirst.Clear();
+        _pairSecond.Clear();
     }
 }
