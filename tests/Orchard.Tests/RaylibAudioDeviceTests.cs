@@ -64,8 +64,17 @@ public class RaylibAudioDeviceTests
                 return;
             }
 
-            // Overlapping one-shots get copies up to the cap, then reuse them.
-            for (var i = 0; i < RaylibAudioDevice.MaxCopiesPerClip + 3; i++) device.Play(clip, 1f, false);
+            // A repeat within one frame starts nothing more.
+            device.Play(clip, 1f, false);
+            device.Play(clip, 1f, false);
+            Assert.Equal(1, device.CopiesOf(clip));
+
+            // Overlapping one-shots of later frames get copies up to the cap, then reuse them.
+            for (var i = 0; i < RaylibAudioDevice.MaxCopiesPerClip + 3; i++)
+            {
+                device.Update();
+                device.Play(clip, 1f, false);
+            }
             Assert.Equal(RaylibAudioDevice.MaxCopiesPerClip, device.CopiesOf(clip));
 
             var first = device.Play(loop, 1f, true);
