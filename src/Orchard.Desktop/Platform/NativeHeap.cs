@@ -10,8 +10,11 @@ namespace Orchard.Desktop;
 /// </summary>
 public static class NativeHeap
 {
-    /// <summary>Blocks this size and larger get mappings of their own (glibc's starting default, kept fixed).</summary>
-    public const int SeparateBlockBytes = 128 * 1024;
+    /// <summary>
+    /// Blocks this size and larger get mappings of their own. glibc starts at 128 KiB, which saves as much here but
+    /// maps so many painting buffers that start-up takes about 25 ms longer; from 512 KiB it costs nothing there.
+    /// </summary>
+    public const int SeparateBlockBytes = 512 * 1024;
 
     // mallopt's parameter number for the mapping threshold, from glibc's malloc.h.
     private const int MmapThreshold = -3;
