@@ -23,8 +23,6 @@ public static class MemoryParts
     public static void Run()
     {
         var log = new GameLog { ToStandardError = false, KeepLines = false };
-        // As the game's windowed start does, before the graphics driver loads.
-        NativeHeap.KeepBigBlocksApart();
         Mark("runtime started");
         var window = GameWindow.TryOpen("memory", Console.Error);
         if (window == null) return;

@@ -6,11 +6,7 @@ public static class Program
     {
         WindowsConsole.AttachToParent();
         // A window is likely: try the display (and load its graphics driver) while the arguments are read.
-        if (Array.IndexOf(args, "--headless") < 0)
-        {
-            NativeHeap.KeepBigBlocksApart();
-            DisplayCheck.BeginCheck();
-        }
+        if (Array.IndexOf(args, "--headless") < 0) DisplayCheck.BeginCheck();
         if (!CommandLine.TryParse(args, Console.Out, Console.Error, out var options, out var exitCode)) return exitCode;
         return GameRun.Run(options);
     }
