@@ -92,6 +92,37 @@ public class RaylibAudioDeviceTests
     }
 
     [Fact]
+    public void ClosingAtExitStopsAndFreesEverySoundAndTakesNoMoreCalls()
+    {
+        var (device, log) = Open();
+        var opened = device.Available;
+        var clip = Tone("chime");
+        var loop = Tone("rain");
+        try
+        {
+            device.Play(clip, 1f, false);
+            device.Play(loop, 1f, true);
+            device.Update();
+            device.CloseAtExit();
+
+            Assert.False(device.Available);
+            Assert.Equal(0, clip.DeviceId);
+            Assert.Equal(0, loop.DeviceId);
+            Assert.Equal(0, device.LoopStreamCount);
+            // Whatever the game still does on its way out is a no-op, not a sound.
+            Assert.NotEqual(0, device.Play(clip, 1f, false));
+            device.Update();
+            Assert.Equal(0, device.CopiesOf(clip));
+            Assert.DoesNotContain(log.Lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
+        }
+        finally
+        {
+            // The test process goes on, so the device left open for the system is closed here.
+            if (opened) Raylib_cs.Raylib.CloseAudioDevice();
+        }
+    }
+
+    [Fact]
     public void ALoopFeedsTheClipAgainAndAgainWithoutAGap()
     {
         var loop = new LoopVoice(default, 44100) { Clip = new AudioClip("tick", new[] { 1f, 2f, 3f }) };

@@ -178,13 +178,37 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public void Close()
     {
         if (!Available) return;
-        // Fade to silence first (the loops kept fed meanwhile): cutting the sound mid-wave clicks.
-        _mixLimiter?.FadeOut(FadeSeconds);
-        var until = Environment.TickCount64 + (long)(FadeSeconds * 1000) + 60;
-        while (Environment.TickCount64 < until)
+        Silence();
+        Raylib.CloseAudioDevice();
+        Available = false;
+    }
+
+    /// <summary>
+    /// As <see cref="Close"/>, but the device is left for the system to free when the process ends: closing one
+    /// that opened moments ago waits for the sound server to finish starting it (up to 1.5 s under PulseAudio),
+    /// with the window already gone and the process lingering.
+    /// </summary>
+    public void CloseAtExit()
+    {
+        if (!Available) return;
+        Silence();
+        Raylib.SetMasterVolume(0f);
+        Available = false;
+    }
+
+    // Fades out, then stops and frees every sound and stream; the device itself stays open.
+    private void Silence()
+    {
+        // Fade to silence first (the loops kept fed meanwhile): cutting the sound mid-wave clicks. Muted, nothing is heard to fade.
+        if (_masterVolume > 0f)
         {
-            Update();
-            Thread.Sleep(5);
+            _mixLimiter?.FadeOut(FadeSeconds);
+            var until = Environment.TickCount64 + (long)(FadeSeconds * 1000) + 60;
+            while (Environment.TickCount64 < until)
+            {
+                Update();
+                Thread.Sleep(5);
+            }
         }
         unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
         _mixLimiter = null;
@@ -209,8 +233,6 @@ public sealed class RaylibAudioDevice : IAudioDevice
         _sounds.Clear();
         _clips.Clear();
         _voices.Clear();
-        Raylib.CloseAudioDevice();
-        Available = false;
     }
 
     private int NextVoice()

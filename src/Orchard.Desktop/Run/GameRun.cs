@@ -138,7 +138,7 @@ public sealed class GameRun
             var before = SinceProcessStart() - _clock.Elapsed.TotalSeconds;
             if (!RunReport.Write(_o.Report, ctx, _observer, _times, _frames, before + _clock.Elapsed.TotalSeconds, before + _startup, log)) exit = 1;
         }
-        ctx.Audio.Close();
+        ctx.Audio.CloseAtExit();
         log.Close();
         return exit;
     }

@@ -102,7 +102,7 @@ public sealed class WindowStart
         {
             _font.GetAwaiter().GetResult()?.Free();
             Textures.UnloadAll();
-            _game.GetAwaiter().GetResult().Context.Audio.Close();
+            _game.GetAwaiter().GetResult().Context.Audio.CloseAtExit();
         }
         catch (Exception e)
         {

@@ -25,4 +25,7 @@ public interface IAudioDevice
 
     /// <summary>Stops everything and frees the device.</summary>
     void Close();
+
+    /// <summary>Stops everything as the process ends; the device itself may be left for the system to free.</summary>
+    void CloseAtExit() => Close();
 }
