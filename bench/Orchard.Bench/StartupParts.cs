@@ -48,7 +48,7 @@ public static class StartupParts
         Mark("first frame drawn");
         textures.UnloadAll();
         font.Unload();
-        host.Context.Audio.Close();
+        host.Context.Audio.CloseAtExit();
         window.Close();
         Mark("closed");
     }
