@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Orchard.Bench;
 
 /// <summary>
 /// Start-up, measured from outside: process start to exit after the first drawn frame, for the game and for a
-/// bare raylib window, both published the same way (Release, precompiled), runs taken in turn, median of each.
+/// bare raylib window, both published the way a player gets the game (self-contained, one file, precompiled),
+/// runs taken in turn, median of each.
 /// </summary>
 public static class StartupTimer
 {
@@ -33,16 +35,24 @@ public static class StartupTimer
 
     public static string Program(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
 
+    /// <summary>
+    /// Publishes a program the way a player gets the game: for this machine's platform, self-contained, one file
+    /// (which also makes its precompiled code one composite image with the framework's); returns the folder that
+    /// holds the program.
+    /// </summary>
     public static string Publish(string repo, string project, string output)
     {
         if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
-        var start = Start("dotnet", "publish", Path.Combine(repo, project), "-c", "Release", "-o", output, "--nologo", "-v", "quiet");
+        var start = Start("dotnet", "publish", Path.Combine(repo, project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "--self-contained", "-p:PublishSingleFile=true", "-o", output, "--nologo", "-v", "quiet");
         using var p = System.Diagnostics.Process.Start(start)!;
         var log = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException($"publishing {project} failed:\n{log.Result}{errors}");
-        return output;
+        // On macOS the game is wrapped in its application bundle.
+        var bundle = Path.Combine(output, "Orchard.app", "Contents", "MacOS");
+        return Directory.Exists(bundle) ? bundle : output;
     }
 
     public static ProcessStartInfo Start(string program, params string[] args)
