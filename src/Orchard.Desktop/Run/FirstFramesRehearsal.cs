@@ -23,16 +23,19 @@ public static class FirstFramesRehearsal
 
     private static int _done;
 
-    /// <summary>Plays the copy unless this process has already played one; a copy that fails leaves a line in the log.</summary>
-    public static void OncePerProcess(Func<GameContext> makeContext, string scene, string autoplay, int seed, GameLog log)
+    /// <summary>
+    /// Plays the copy unless this process has already played one, no longer than the run itself will play; a copy
+    /// that fails leaves a line in the log.
+    /// </summary>
+    public static void OncePerProcess(Func<GameContext> makeContext, string scene, string autoplay, int seed, long runFrames, GameLog log)
     {
         if (Interlocked.Exchange(ref _done, 1) == 1) return;
-        var failure = Play(makeContext(), scene, autoplay, seed);
+        var failure = Play(makeContext(), scene, autoplay, seed, (int)Math.Min(Frames, runFrames));
         if (failure != null) log.Warn($"the first frames' rehearsal stopped: {failure}");
     }
 
     /// <summary>Plays the copy in the given context; returns null, or what went wrong. The statics are put back either way.</summary>
-    internal static string Play(GameContext ctx, string scene, string autoplay, int seed)
+    internal static string Play(GameContext ctx, string scene, string autoplay, int seed, int frames = Frames)
     {
         var statics = StaticFieldValues.Of(typeof(Runtime).Assembly, typeof(Basket).Assembly, typeof(OrchardContent).Assembly);
         try
@@ -42,7 +45,7 @@ public static class FirstFramesRehearsal
             host.Start(scene);
             var step = new FrameStep(autoplay != null ? new AutoPlayer(PlayerSkill.Named(autoplay), seed) : null);
             var frame = new FrameInput { Dt = HeadlessHost.DefaultDt, ScreenWidth = ctx.Screen.width, ScreenHeight = ctx.Screen.height };
-            for (var i = 0; i < Frames || (ctx.Scenes.IsLoading && i < Frames + MostFramesForALoad); i++) step.Run(host, frame);
+            for (var i = 0; i < frames || (ctx.Scenes.IsLoading && i < frames + MostFramesForALoad); i++) step.Run(host, frame);
             return ctx.Scenes.IsLoading ? "a scene load did not finish" : null;
         }
         catch (Exception e)

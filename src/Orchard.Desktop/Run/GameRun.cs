@@ -107,7 +107,8 @@ public sealed class GameRun
                 : new GamePreferences(settings, ctx.Mix);
             return ctx;
         }
-        if (_o.Headless) FirstFramesRehearsal.OncePerProcess(() => RehearsalContext(settings, store, seed), first, autoplay, seed, log);
+        if (_o.Headless)
+            FirstFramesRehearsal.OncePerProcess(() => RehearsalContext(settings, store, seed), first, autoplay, seed, HeadlessFramesAsked(), log);
         IRunSurface surface = _o.Headless
             ? StartHeadless(MakeContext(new SilentAudioDevice()), first)
             : StartWindow(MakeContext, first, settings, windowChoices, replaying: recording != null);
@@ -205,6 +206,10 @@ public sealed class GameRun
         || (_o.Frames is { } n && _frames >= n)
         || (_o.Seconds is { } s && _host.Context.Time.realTime >= s)
         || _host.Context.Platform.QuitRequested;
+
+    // As many frames as the options ask for, when they say.
+    private long HeadlessFramesAsked() =>
+        _o.Frames ?? (_o.Seconds is { } s ? (long)Math.Ceiling(s / HeadlessHost.DefaultDt) : long.MaxValue);
 
     private long HeadlessFrameLimit()
     {
