@@ -114,11 +114,16 @@ public class RaylibAudioDeviceTests
             device.Update();
             Assert.Equal(0, device.CopiesOf(clip));
             Assert.DoesNotContain(log.Lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
+
+            // A process that goes on opens the device again over the one left open (a second one on top aborted in the sound server's library).
+            var (again, _) = Open();
+            Assert.Equal(opened, again.Available);
+            again.Play(clip, 1f, false);
+            again.Close();
         }
         finally
         {
-            // The test process goes on, so the device left open for the system is closed here.
-            if (opened) Raylib_cs.Raylib.CloseAudioDevice();
+            RaylibAudioDevice.CloseDeviceLeftOpen();
         }
     }
 

@@ -44,6 +44,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         _log = log;
         RaylibLog.Install();
         AlsaQuiet.Install();
+        CloseDeviceLeftOpen();
         RaylibLog.Capture();
         Raylib.InitAudioDevice();
         var reason = RaylibLog.EndCapture();
@@ -194,6 +195,18 @@ public sealed class RaylibAudioDevice : IAudioDevice
         Silence();
         Raylib.SetMasterVolume(0f);
         Available = false;
+        _deviceLeftOpen = true;
+    }
+
+    // Set when a device was left for the system; a process that goes on (tests, benches) opens no second one over it.
+    private static bool _deviceLeftOpen;
+
+    /// <summary>Closes a device <see cref="CloseAtExit"/> left open, if the process went on to want another.</summary>
+    internal static void CloseDeviceLeftOpen()
+    {
+        if (!_deviceLeftOpen) return;
+        _deviceLeftOpen = false;
+        Raylib.CloseAudioDevice();
     }
 
     // Fades out, then stops and frees every sound and stream; the device itself stays open.
