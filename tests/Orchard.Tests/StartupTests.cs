@@ -69,6 +69,16 @@ public class StartupTests
         {
             Assert.Equal(FontLoader.AtlasSize, atlas.BaseSize);
             Assert.True(atlas.MipLevels > 4, $"{atlas.MipLevels} mip levels");
+            // Cut to the rows the glyphs use: every glyph inside, little empty below the lowest.
+            var lowest = 0f;
+            for (var i = 0; i < atlas.GlyphCount; i++)
+            {
+                var r = atlas.GlyphRect(i);
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= atlas.Width && r.Y + r.Height <= atlas.Height, $"glyph {i} at {r.X},{r.Y} {r.Width}x{r.Height}");
+                lowest = MathF.Max(lowest, r.Y + r.Height);
+            }
+            Assert.InRange(atlas.Height - lowest, 0, FontLoader.AtlasRowStep + 8);
+            Assert.Equal(0, atlas.Height % FontLoader.AtlasRowStep);
             Assert.Empty(log.Lines);
         }
         finally

@@ -26,7 +26,14 @@ public sealed unsafe class FontAtlas
     public int Padding { get; }
     internal GlyphInfo* Glyphs { get; private set; }
     internal Rectangle* Recs { get; private set; }
+
+    /// <summary>Where glyph <paramref name="i"/> sits in the atlas.</summary>
+    public Rectangle GlyphRect(int i) => Recs[i];
     internal Image Image { get; private set; }
+
+    /// <summary>The atlas image's size in pixels.</summary>
+    public int Width => Image.Width;
+    public int Height => Image.Height;
 
     /// <summary>Mip levels in the atlas image, the full size included.</summary>
     public int MipLevels => Image.Mipmaps;

@@ -81,9 +81,23 @@ public static class FontLoader
             log?.Warn($"font {path} could not be laid out; using the built-in font");
             return null;
         }
+        CropToUsedRows(&image, recs, Codepoints.Length);
         // Mip levels made here on the processor: the graphics driver's own mipmapping can stall the first frame.
         Raylib.ImageMipmaps(&image);
         return new FontAtlas(path, AtlasSize, Codepoints.Length, GlyphPadding, glyphs, recs, image);
+    }
+
+    /// <summary>Atlas rows are cut to a multiple of this, so the mip levels the text is drawn from halve exactly.</summary>
+    public const int AtlasRowStep = 64;
+
+    // Raylib lays the glyphs out from the top of a square atlas and leaves the rest empty (about 40 % of it for
+    // the game's glyphs); the texture keeps only the rows used, with the glyphs' padding below the last.
+    private static unsafe void CropToUsedRows(Image* image, Rectangle* recs, int count)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        var rows = Math.Min(image->Height, ((int)MathF.Ceiling(used) + GlyphPadding + AtlasRowStep - 1) / AtlasRowStep * AtlasRowStep);
+        if (rows < image->Height) Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, rows));
     }
 
     /// <summary>
