@@ -107,8 +107,6 @@ public sealed class GameRun
                 : new GamePreferences(settings, ctx.Mix);
             return ctx;
         }
-        if (_o.Headless)
-            FirstFramesRehearsal.OncePerProcess(() => RehearsalContext(settings, store, seed), first, autoplay, seed, HeadlessFramesAsked(), log);
         IRunSurface surface = _o.Headless
             ? StartHeadless(MakeContext(new SilentAudioDevice()), first)
             : StartWindow(MakeContext, first, settings, windowChoices, replaying: recording != null);
@@ -207,10 +205,6 @@ public sealed class GameRun
         || (_o.Seconds is { } s && _host.Context.Time.realTime >= s)
         || _host.Context.Platform.QuitRequested;
 
-    // As many frames as the options ask for, when they say.
-    private long HeadlessFramesAsked() =>
-        _o.Frames ?? (_o.Seconds is { } s ? (long)Math.Ceiling(s / HeadlessHost.DefaultDt) : long.MaxValue);
-
     private long HeadlessFrameLimit()
     {
         if (_o.Frames != null || _o.Seconds != null || _replay != null) return _o.Frames ?? long.MaxValue;
@@ -247,17 +241,6 @@ public sealed class GameRun
     }
 
     private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
-
-    // The rehearsal's own: the run's settings and a copy of its progress, in memory; silent, quiet, saving nothing.
-    private static GameContext RehearsalContext(GameSettings settings, IProgressStore store, int seed)
-    {
-        var progress = new MemoryProgressStore();
-        foreach (var (key, value) in store.Snapshot()) progress.SetInt(key, value);
-        progress.Flush();
-        var ctx = CreateContext(settings, progress, seed, new GameLog { ToStandardError = false, KeepLines = false }, new SilentAudioDevice(), openLinks: false);
-        ctx.Preferences = new GamePreferences(settings, ctx.Mix);
-        return ctx;
-    }
 
     private static GameContext CreateContext(GameSettings settings, IProgressStore store, int seed, GameLog log, IAudioDevice audio, bool openLinks)
     {
