@@ -9,8 +9,8 @@ namespace Orchard.Content.Scenes;
 /// <summary>
 /// What a match paints and plays, made side by side ahead of its scene: once in the background while the menu
 /// waits for the player (everything every match shares), and before each build for what is the scene's own (its
-/// background and tree). The build then only takes them from the caches, and no first catch, level-up or hazard
-/// has to make one in the middle of play.
+/// background, tree and weather). The build then only takes them from the caches, and no first catch, level-up or
+/// hazard has to make one in the middle of play.
 /// </summary>
 public static class PlayAssets
 {
@@ -38,7 +38,7 @@ public static class PlayAssets
     {
         var art = SeasonArt.For(scene);
         var shared = MakeSharedInBackground(templates);
-        Parallel.Invoke(() => SpriteLibrary.Get(art.Background), () => SpriteLibrary.Get(art.Tree));
+        Parallel.Invoke(() => SpriteLibrary.Get(art.Background), () => SpriteLibrary.Get(art.Tree), () => SoundLibrary.Get(art.Weather));
         shared.GetAwaiter().GetResult();
     }
 
@@ -49,9 +49,8 @@ public static class PlayAssets
             if (Shared(name)) sprites.Add(name);
         var jobs = new List<Action>();
         foreach (var name in sprites) jobs.Add(() => SpriteLibrary.Get(name));
-        foreach (var name in SoundLibrary.Names)
-            // The music is made at start-up and kept across scenes.
-            if (name != "Music") jobs.Add(() => SoundLibrary.Get(name));
+        // The music is made at start-up and kept across scenes; a season's weather with its scene.
+        foreach (var name in SoundLibrary.PlayedInEveryMatch) jobs.Add(() => SoundLibrary.Get(name));
         Parallel.Invoke(Side, jobs.ToArray());
         var made = new List<Sprite>();
         foreach (var name in sprites) made.Add(SpriteLibrary.Get(name));

@@ -18,11 +18,22 @@ public static class SoundLibrary
 
     private static readonly string[] LoopNames = ["SpoilLoop", "BombTick", "TimerTick", "Wind", "Rain", "Music"];
 
+    // What the templates, the HUD and the baskets play in every match. A season's weather comes with its scene, the
+    // music at start-up; the rest no scene plays yet, and is made only if asked for.
+    private static readonly string[] MatchNames =
+    [
+        "Ding", "FruitTouch", "Spoil", "SpoilLoop", AssetNames.GiftAppleVoice, AssetNames.GoldAppleVoice, "Click", "Caw", "CrowBurst",
+        "BombTick", "Explosion", "Coin", "AddCoin",
+    ];
+
     private static readonly Dictionary<string, AudioClip> Cache = new();
     private static readonly Lock Gate = new();
 
     /// <summary>Every name <see cref="Get"/> knows.</summary>
     public static IReadOnlyList<string> Names { get; } = new ReadOnlyCollection<string>(AllNames);
+
+    /// <summary>The clips every match may play, made ahead of the first one.</summary>
+    public static IReadOnlyList<string> PlayedInEveryMatch { get; } = new ReadOnlyCollection<string>(MatchNames);
 
     /// <summary>The clip of that name, built once and shared; null for a name that is not a sound.</summary>
     public static AudioClip Get(string name)
