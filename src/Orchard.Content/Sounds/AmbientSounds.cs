@@ -10,7 +10,8 @@ internal static class AmbientSounds
     public static float[] Wind()
     {
         const float seconds = 3f, overlap = 0.5f;
-        var src = Buffer(seconds + overlap);
+        using var scratch = Scratch(seconds + overlap);
+        var src = scratch.Span;
         var noise = new NoiseSource(41);
         var body = new Svf(500f, 0.9f, R);
         var whistle = new Svf(800f, 6f, R);
@@ -39,7 +40,8 @@ internal static class AmbientSounds
     public static float[] Rain()
     {
         const float seconds = 2f, overlap = 0.3f;
-        var src = Buffer(seconds + overlap);
+        using var scratch = Scratch(seconds + overlap);
+        var src = scratch.Span;
         var noise = new NoiseSource(42);
         AddNoise(src, R, 0f, seconds + overlap, 0.35f, ref noise, 1200f, 7000f, 0f, 0f, 0f);
         AddNoise(src, R, 0f, seconds + overlap, 0.5f, ref noise, 60f, 500f, 0f, 0f, 0f);

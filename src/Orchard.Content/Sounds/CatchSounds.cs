@@ -45,7 +45,8 @@ internal static class CatchSounds
     public static float[] SpoilLoop()
     {
         const float seconds = 1f, overlap = 0.2f;
-        var src = Buffer(seconds + overlap);
+        using var scratch = Scratch(seconds + overlap);
+        var src = scratch.Span;
         var noise = new NoiseSource(13);
         var band = new Svf(1800f, 0.8f, R);
         var pop = new Svf(1400f, 1.2f, R);

@@ -41,7 +41,9 @@ internal static class MusicLoop
     public static float[] Build()
     {
         var loop = Samples(LoopSeconds, R);
-        var buf = Buffer(LoopSeconds + 3f, R);
+        // The ring-out of the last bar is made past the loop's end, then folded onto its start.
+        using var scratch = Scratch(LoopSeconds + 3f, R);
+        var buf = scratch.Span;
         var noise = new NoiseSource(51);
         for (var bar = 0; bar < Bars; bar++)
         {
@@ -75,7 +77,7 @@ internal static class MusicLoop
     }
 
     // Slow-swelling detuned sines for the chord; the swell overlaps the next bar so changes stay smooth.
-    private static void Pad(float[] buf, float at, int root, int third, int fifth)
+    private static void Pad(Span<float> buf, float at, int root, int third, int fifth)
     {
         var length = 4 * Beat + 0.6f;
         ReadOnlySpan<int> notes = [root, third, fifth];
@@ -87,7 +89,7 @@ internal static class MusicLoop
         }
     }
 
-    private static void Bass(float[] buf, float at, int note, float amp)
+    private static void Bass(Span<float> buf, float at, int note, float amp)
     {
         var f = Midi(note);
         AddRing(buf, R, at, f, amp, 0.5f, 0.012f);
@@ -95,7 +97,7 @@ internal static class MusicLoop
         AddRing(buf, R, at, f * 3f, amp * 0.08f, 0.12f, 0.008f);
     }
 
-    private static void Drums(float[] buf, float at, ref NoiseSource noise)
+    private static void Drums(Span<float> buf, float at, ref NoiseSource noise)
     {
         for (var beat = 0; beat < 4; beat++)
         {

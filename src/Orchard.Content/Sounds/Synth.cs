@@ -12,6 +12,9 @@ internal static class Synth
 
     public static float[] Buffer(float seconds, int rate = EffectRate) => new float[Samples(seconds, rate)];
 
+    /// <summary>A working buffer of that length, freed when disposed; for sound made longer than the clip it becomes.</summary>
+    public static ScratchSamples Scratch(float seconds, int rate = EffectRate) => new(Samples(seconds, rate));
+
     public static int Samples(float seconds, int rate) => (int)MathF.Round(seconds * rate);
 
     /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
@@ -21,7 +24,7 @@ internal static class Synth
     /// An exponentially decaying sine (one partial of a bell, mallet or pluck). A rotating phasor does the work,
     /// so long rings cost a few multiplies a sample; the tail stops once it is far below hearing.
     /// </summary>
-    public static void AddRing(float[] buf, int rate, float start, float freq, float amp, float decay, float attack = 0.002f)
+    public static void AddRing(Span<float> buf, int rate, float start, float freq, float amp, float decay, float attack = 0.002f)
     {
         var i0 = Samples(start, rate);
         if (i0 >= buf.Length || freq >= rate * 0.48f || amp == 0f)
@@ -46,7 +49,7 @@ internal static class Synth
     /// A tone gliding exponentially from <paramref name="f0"/> to <paramref name="f1"/> over its duration, with
     /// attack, optional exponential decay (0 holds), a release ramp to silence and optional vibrato.
     /// </summary>
-    public static void AddTone(float[] buf, int rate, float start, float duration, float f0, float f1, float amp,
+    public static void AddTone(Span<float> buf, int rate, float start, float duration, float f0, float f1, float amp,
         Wave wave = Wave.Sine, float attack = 0.005f, float decay = 0f, float release = 0.02f,
         float vibratoHz = 0f, float vibratoDepth = 0f)
     {
@@ -69,7 +72,7 @@ internal static class Synth
     }
 
     /// <summary>Band-limited noise burst: high-passed at <paramref name="lowCut"/>, low-passed at <paramref name="highCut"/>.</summary>
-    public static void AddNoise(float[] buf, int rate, float start, float duration, float amp, ref NoiseSource noise,
+    public static void AddNoise(Span<float> buf, int rate, float start, float duration, float amp, ref NoiseSource noise,
         float lowCut, float highCut, float attack = 0.002f, float decay = 0f, float release = 0.01f)
     {
         var i0 = Samples(start, rate);
@@ -88,7 +91,7 @@ internal static class Synth
     }
 
     /// <summary>A struck bar: fundamental plus the marimba's inharmonic overtones, which die away first.</summary>
-    public static void AddMallet(float[] buf, int rate, float start, float freq, float amp, float decay)
+    public static void AddMallet(Span<float> buf, int rate, float start, float freq, float amp, float decay)
     {
         AddRing(buf, rate, start, freq, amp, decay, 0.0015f);
         AddRing(buf, rate, start, freq * 3.93f, amp * 0.3f, decay * 0.28f, 0.001f);
@@ -96,7 +99,7 @@ internal static class Synth
     }
 
     /// <summary>A small bell: near-harmonic partials with a slight detune so the ring shimmers.</summary>
-    public static void AddBell(float[] buf, int rate, float start, float freq, float amp, float decay)
+    public static void AddBell(Span<float> buf, int rate, float start, float freq, float amp, float decay)
     {
         AddRing(buf, rate, start, freq, amp, decay, 0.002f);
         AddRing(buf, rate, start, freq * 1.003f, amp * 0.5f, decay, 0.002f);
@@ -105,7 +108,7 @@ internal static class Synth
         AddRing(buf, rate, start, freq * 5.4f, amp * 0.12f, decay * 0.2f, 0.001f);
     }
 
-    public static void Lowpass(float[] buf, int rate, float cutoff, float q = 0.707f)
+    public static void Lowpass(Span<float> buf, int rate, float cutoff, float q = 0.707f)
     {
         var lp = new Svf(cutoff, q, rate);
         for (var i = 0; i < buf.Length; i++)
@@ -115,7 +118,7 @@ internal static class Synth
         }
     }
 
-    public static float Peak(float[] buf)
+    public static float Peak(ReadOnlySpan<float> buf)
     {
         var peak = 0f;
         for (var i = 0; i < buf.Length; i++)
@@ -147,7 +150,7 @@ internal static class Synth
     }
 
     /// <summary>Quarter-sine ramps at both ends, so a clip starts and stops exactly at zero.</summary>
-    public static void FadeEdges(float[] buf, int rate, float fadeIn, float fadeOut)
+    public static void FadeEdges(Span<float> buf, int rate, float fadeIn, float fadeOut)
     {
         var nIn = Math.Min(buf.Length, Math.Max(1, Samples(fadeIn, rate)));
         var nOut = Math.Min(buf.Length, Math.Max(1, Samples(fadeOut, rate)));
@@ -158,7 +161,7 @@ internal static class Synth
     }
 
     /// <summary>Gentle saturation for punch; keeps small signals linear.</summary>
-    public static void SoftClip(float[] buf, float drive)
+    public static void SoftClip(Span<float> buf, float drive)
     {
         var norm = 1f / MathF.Tanh(drive);
         for (var i = 0; i < buf.Length; i++)
@@ -170,10 +173,9 @@ internal static class Synth
     /// <paramref name="loop"/> samples: the overhang is faded into the start with equal power, so sample 0
     /// continues straight on from the last one.
     /// </summary>
-    public static float[] CrossfadeLoop(float[] src, int loop, int fade)
+    public static float[] CrossfadeLoop(ReadOnlySpan<float> src, int loop, int fade)
     {
-        var result = new float[loop];
-        Array.Copy(src, result, loop);
+        var result = src[..loop].ToArray();
         for (var i = 0; i < fade; i++)
         {
             var t = 0.5f * MathF.PI * i / fade;
@@ -183,7 +185,7 @@ internal static class Synth
     }
 
     /// <summary>Folds everything past <paramref name="loop"/> back onto the start, as the ring-out of the last bar would sound on repeat.</summary>
-    public static float[] WrapTail(float[] src, int loop)
+    public static float[] WrapTail(ReadOnlySpan<float> src, int loop)
     {
         var result = new float[loop];
         for (var i = 0; i < src.Length; i++)
