@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Orchard.Desktop;
 
@@ -20,34 +20,35 @@ public static class AlphaBleed
     /// Writes <paramref name="rgba"/> into <paramref name="result"/> (the texture's own buffer, so no copy is left
     /// for the collector) with colour spread <paramref name="passes"/> pixels outwards; alpha is untouched.
     /// </summary>
-    public static void Apply(ReadOnlySpan<byte> rgba, Span<byte> result, int width, int height, int passes)
+    public static unsafe void Apply(ReadOnlySpan<byte> rgba, Span<byte> result, int width, int height, int passes)
     {
         rgba.CopyTo(result);
         var count = width * height;
-        // Scratch the size of the picture, borrowed: big sprites would otherwise leave it to the collector each time.
-        var filled = ArrayPool<bool>.Shared.Rent(count);
-        var seen = ArrayPool<int>.Shared.Rent(count);
+        // A byte a pixel, off the managed heap and freed at once: a pooled or collected array the size of the
+        // biggest picture would stay resident for the rest of the run.
+        var state = (byte*)NativeMemory.AllocZeroed((nuint)count);
         try
         {
-            Array.Clear(filled, 0, count);
-            Array.Clear(seen, 0, count);
-            Bleed(result, filled, seen, width, height, passes);
+            Bleed(result, new Span<byte>(state, count), width, height, passes);
         }
         finally
         {
-            ArrayPool<bool>.Shared.Return(filled);
-            ArrayPool<int>.Shared.Return(seen);
+            NativeMemory.Free(state);
         }
     }
 
-    private static void Bleed(Span<byte> result, bool[] filled, int[] seen, int width, int height, int passes)
+    // A pixel's state in the scratch: clear, queued for the coming pass, or holding colour.
+    private const byte Clear = 0, Queued = 1, Filled = 2;
+
+    private static void Bleed(Span<byte> result, Span<byte> state, int width, int height, int passes)
     {
         var count = width * height;
         var any = false;
         for (var i = 0; i < count; i++)
         {
-            filled[i] = result[i * 4 + 3] != 0;
-            any |= filled[i];
+            if (result[i * 4 + 3] == 0) continue;
+            state[i] = Filled;
+            any = true;
         }
         if (!any || passes < 1) return;
 
@@ -55,13 +56,13 @@ public static class AlphaBleed
         // before filled, so a big sprite with wide clear margins stays cheap.
         var candidates = new List<int>();
         for (var i = 0; i < count; i++)
-            if (!filled[i] && HasFilledNeighbour(filled, i, width, height)) candidates.Add(i);
+            if (state[i] != Filled && HasFilledNeighbour(state, i, width, height)) candidates.Add(i);
         var front = new List<int>();
         for (var pass = 1; ; pass++)
         {
-            foreach (var i in candidates) Fill(result, filled, i, width, height);
+            foreach (var i in candidates) Fill(result, state, i, width, height);
             // Marked after the pass, so each pass grows the colour by exactly one pixel in every direction.
-            foreach (var i in candidates) filled[i] = true;
+            foreach (var i in candidates) state[i] = Filled;
             if (pass == passes || candidates.Count == 0) break;
             (front, candidates) = (candidates, front);
             candidates.Clear();
@@ -72,24 +73,25 @@ public static class AlphaBleed
                 for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
                 {
                     var j = ny * width + nx;
-                    if (filled[j] || seen[j] == pass) continue;
-                    seen[j] = pass;
+                    // Every pixel queued is filled by the next pass, so queued is only ever this pass's mark.
+                    if (state[j] != Clear) continue;
+                    state[j] = Queued;
                     candidates.Add(j);
                 }
             }
         }
     }
 
-    private static bool HasFilledNeighbour(bool[] filled, int i, int width, int height)
+    private static bool HasFilledNeighbour(Span<byte> state, int i, int width, int height)
     {
         int x = i % width, y = i / width;
         for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
         for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
-            if (filled[ny * width + nx]) return true;
+            if (state[ny * width + nx] == Filled) return true;
         return false;
     }
 
-    private static void Fill(Span<byte> result, bool[] filled, int i, int width, int height)
+    private static void Fill(Span<byte> result, Span<byte> state, int i, int width, int height)
     {
         int x = i % width, y = i / width;
         int r = 0, g = 0, b = 0, n = 0;
@@ -100,7 +102,7 @@ public static class AlphaBleed
             for (var dx = -1; dx <= 1; dx++)
             {
                 var nx = x + dx;
-                if (nx < 0 || nx >= width || !filled[ny * width + nx]) continue;
+                if (nx < 0 || nx >= width || state[ny * width + nx] != Filled) continue;
                 var j = (ny * width + nx) * 4;
                 r += result[j];
                 g += result[j + 1];
