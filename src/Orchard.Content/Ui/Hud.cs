@@ -9,11 +9,12 @@ namespace Orchard.Content.Ui;
 public static class Hud
 {
     public const int Order = 10;
+    public const string CanvasName = "HudCanvas";
 
     /// <summary>Builds the canvas and returns the pause script, whose pause menu the pause canvas supplies.</summary>
     public static PauseScript Build(Scene scene, SeasonFacts facts, ADManager ads)
     {
-        var canvas = Canvas(scene, "HudCanvas", Order);
+        var canvas = Canvas(scene, CanvasName, Order);
         // A soft band behind the bar so the counters read over the sky.
         var band = Rect(canvas, "Band", 0, 0, 0, 215, 0, 1);
         var bandRt = band.GetComponent<RectTransform>();

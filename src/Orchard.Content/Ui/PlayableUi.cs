@@ -17,5 +17,6 @@ public static class PlayableUi
         pause.PausePanel = pauseCanvas.GetChild(PausePanels.PauseMenu);
         // Opened from the pause menu, the settings keep the match paused and close back to the menu.
         SettingsPanel.Opener(pause.PausePanel, SettingsPanel.Build(scene), -290, PauseMenuPanel.HeadingY, 84);
+        MatchCuesBuilder.Build(scene, refs.SceneName, pauseCanvas);
     }
 }
