@@ -18,12 +18,12 @@ public static class SoundLibrary
 
     private static readonly string[] LoopNames = ["SpoilLoop", "BombTick", "TimerTick", "Wind", "Rain", "Music"];
 
-    // What the templates, the HUD and the baskets play in every match. A season's weather comes with its scene, the
-    // music at start-up; the rest no scene plays yet, and is made only if asked for.
+    // What the templates, the HUD, the baskets and the match's cues play in every match. A season's weather comes
+    // with its scene, the music at start-up.
     private static readonly string[] MatchNames =
     [
         "Ding", "FruitTouch", "Spoil", "SpoilLoop", AssetNames.GiftAppleVoice, AssetNames.GoldAppleVoice, "Click", "Caw", "CrowBurst",
-        "BombTick", "Explosion", "Coin", "AddCoin",
+        "BombTick", "Explosion", "Coin", "AddCoin", "NoCoin", "LevelUp", "SeasonClear", "GameOver", "TimerTick",
     ];
 
     private static readonly Dictionary<string, AudioClip> Cache = new();

@@ -5,7 +5,7 @@ public readonly record struct SeasonArt(string Background, string Tree, Color Ba
 {
     public static SeasonArt For(string scene) => scene switch
     {
-        SceneNames.Spring => new("BgSpring", "TreeSpring", Color.yellow, false),
+        SceneNames.Spring => new("BgSpring", "TreeSpring", Color.yellow, false, "Rain"),
         SceneNames.Summer => new("BgSummer", "TreeSummer", Color.red, true),
         SceneNames.Autumn => new("BgAutumn", "TreeAutumn", Color.red, true, "Wind"),
         SceneNames.Winter => new("BgWinter", "TreeWinter", Color.red, true),
