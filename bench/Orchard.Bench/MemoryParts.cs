@@ -66,13 +66,10 @@ public static class MemoryParts
         Mark("ten seconds of the match");
 
         double Mib(long bytes) => bytes / (1024.0 * 1024.0);
-        long sprites = 0;
-        foreach (var name in SpriteLibrary.Names)
-            if (SpriteLibrary.IsMade(name)) sprites += SpriteLibrary.Get(name).Pixels.Length;
         long sounds = 0;
         foreach (var clip in SoundLibrary.Made()) sounds += clip.Samples.Length * sizeof(float);
         var gc = GC.GetGCMemoryInfo();
-        Console.WriteLine($"managed heap {Mib(gc.HeapSizeBytes):F1} MiB ({Mib(gc.TotalCommittedBytes):F1} committed), of which sprite pixels {Mib(sprites):F1}, sound samples {Mib(sounds):F1}");
+        Console.WriteLine($"managed heap {Mib(gc.HeapSizeBytes):F1} MiB ({Mib(gc.TotalCommittedBytes):F1} committed), of which sound samples {Mib(sounds):F1}");
         Console.WriteLine($"textures on the card {textures.Count} ({Mib(textures.UploadedBytes):F1} MiB with their mip levels), prepared and waiting {textures.PreparedCount} ({Mib(textures.PreparedBytes):F1} MiB)");
         Console.WriteLine($"Skia caches: resources {Mib(SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MiB, fonts {Mib(SKGraphics.GetFontCacheUsed()):F1} MiB");
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -17,7 +17,8 @@ public class AppIconTests
     {
         var icon = AppIcon.Paint(64);
         Assert.Equal((64, 64), (icon.Width, icon.Height));
-        byte Alpha(int x, int y) => icon.Pixels[(y * 64 + x) * 4 + 3];
+        var px = icon.ReadPixels();
+        byte Alpha(int x, int y) => px[(y * 64 + x) * 4 + 3];
         // Rounded corners are clear, the tile itself is solid.
         Assert.Equal(0, Alpha(0, 0));
         Assert.Equal(0, Alpha(63, 63));
@@ -28,7 +29,7 @@ public class AppIconTests
         for (var x = 8; x < 32; x++)
         {
             var i = (y * 64 + x) * 4;
-            if (icon.Pixels[i] > 180 && icon.Pixels[i + 1] < 80 && icon.Pixels[i + 2] < 80) red++;
+            if (px[i] > 180 && px[i + 1] < 80 && px[i + 2] < 80) red++;
         }
         Assert.True(red > 60, $"{red} red pixels");
     }

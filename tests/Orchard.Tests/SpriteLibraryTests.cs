@@ -21,10 +21,11 @@ public class SpriteLibraryTests
         Assert.NotNull(sprite);
         Assert.Equal(name, sprite.Name);
         Assert.True(sprite.Width > 0 && sprite.Height > 0);
-        Assert.Equal(sprite.Width * sprite.Height * 4, sprite.Pixels.Length);
+        var px = sprite.ReadPixels();
+        Assert.Equal(sprite.Width * sprite.Height * 4, px.Length);
         int visible = 0;
-        for (int i = 3; i < sprite.Pixels.Length; i += 4)
-            if (sprite.Pixels[i] > 16) visible++;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] > 16) visible++;
         Assert.True(visible > sprite.Width * sprite.Height / 50, $"{name} has only {visible} visible pixels");
     }
 
@@ -54,7 +55,8 @@ public class SpriteLibraryTests
         var sprite = SpriteLibrary.Get(name);
 
         Assert.InRange(sprite.Size.X / sprite.Size.Y, 0.555f, 0.57f);
-        for (int i = 3; i < sprite.Pixels.Length; i += 4) Assert.Equal(255, sprite.Pixels[i]);
+        var px = sprite.ReadPixels();
+        for (int i = 3; i < px.Length; i += 4) Assert.Equal(255, px[i]);
     }
 
     [Fact]
@@ -65,7 +67,7 @@ public class SpriteLibraryTests
         Assert.Equal(0f, tree.Pivot.Y);
         int bottomRow = (tree.Height - 1) * tree.Width * 4;
         int centre = bottomRow + tree.Width / 2 * 4;
-        Assert.Equal(255, tree.Pixels[centre + 3]);
+        Assert.Equal(255, tree.ReadPixels()[centre + 3]);
     }
 
     [Theory]
@@ -89,11 +91,12 @@ public class SpriteLibraryTests
     public void Tintable_sprites_are_light_where_they_are_solid(string name)
     {
         var sprite = SpriteLibrary.Get(name);
+        var px = sprite.ReadPixels();
         long sum = 0, count = 0;
-        for (int i = 0; i < sprite.Pixels.Length; i += 4)
+        for (int i = 0; i < px.Length; i += 4)
         {
-            if (sprite.Pixels[i + 3] < 250) continue;
-            sum += sprite.Pixels[i] + sprite.Pixels[i + 1] + sprite.Pixels[i + 2];
+            if (px[i + 3] < 250) continue;
+            sum += px[i] + px[i + 1] + px[i + 2];
             count += 3;
         }
 
@@ -106,13 +109,13 @@ public class SpriteLibraryTests
     public void Pixels_are_straight_alpha()
     {
         // A half-transparent white edge must stay white, not the grey premultiplied alpha would give.
-        var dot = SpriteLibrary.Get("Dot");
+        var dot = SpriteLibrary.Get("Dot").ReadPixels();
         int half = -1;
-        for (int i = 0; i < dot.Pixels.Length; i += 4)
-            if (dot.Pixels[i + 3] is > 60 and < 180) { half = i; break; }
+        for (int i = 0; i < dot.Length; i += 4)
+            if (dot[i + 3] is > 60 and < 180) { half = i; break; }
 
         Assert.True(half >= 0);
-        Assert.InRange(dot.Pixels[half], 250, 255);
+        Assert.InRange(dot[half], 250, 255);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ internal static class IconFiles
     public static byte[] Png(Sprite sprite)
     {
         var info = new SKImageInfo(sprite.Width, sprite.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(sprite.Pixels, GCHandleType.Pinned);
+        var handle = GCHandle.Alloc(sprite.ReadPixels(), GCHandleType.Pinned);
         try
         {
             using var image = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), sprite.Width * 4)

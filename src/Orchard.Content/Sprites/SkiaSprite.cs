@@ -1,48 +1,43 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Orchard.Engine.Rendering;
 using SkiaSharp;
 
 namespace Orchard.Content.Sprites;
 
-/// <summary>Draws into a Skia surface and hands the result over as a straight-alpha engine sprite.</summary>
+/// <summary>Paints with Skia, when the pixels are asked for, into the asker's buffer as a straight-alpha engine sprite.</summary>
 internal static class SkiaSprite
 {
     public const float WorldPixelsPerUnit = 100f;
 
     public static Sprite Render(string name, int width, int height, Action<SKCanvas> draw,
-        Vector2? pivot = null, float pixelsPerUnit = WorldPixelsPerUnit, Vector4 border = default)
-    {
-        // Skia only draws into premultiplied surfaces; the read-back converts to straight alpha.
-        var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(drawInfo)
-            ?? throw new InvalidOperationException($"Skia could not create a {width}x{height} surface for {name}");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        canvas.Flush();
+        Vector2? pivot = null, float pixelsPerUnit = WorldPixelsPerUnit, Vector4 border = default) =>
+        new(name, width, height, rgba => Paint(rgba, name, width, height, draw), pixelsPerUnit, pivot) { Border = border };
 
-        var pixels = new byte[width * height * 4];
-        var readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+    private static unsafe void Paint(Span<byte> rgba, string name, int width, int height, Action<SKCanvas> draw)
+    {
+        // Skia only draws into premultiplied surfaces: it draws into the asker's buffer, which is then converted
+        // to straight alpha where it lies, so no second copy of the picture is made.
+        var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var readInfo = drawInfo.WithAlphaType(SKAlphaType.Unpremul);
+        fixed (byte* pixels = rgba)
         {
-            if (!surface.ReadPixels(readInfo, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+            using var surface = SKSurface.Create(drawInfo, (IntPtr)pixels, width * 4)
+                ?? throw new InvalidOperationException($"Skia could not create a {width}x{height} surface for {name}");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+            canvas.Flush();
+            if (!surface.ReadPixels(readInfo, (IntPtr)pixels, width * 4, 0, 0))
                 throw new InvalidOperationException($"Skia could not read back the pixels of {name}");
         }
-        finally
-        {
-            handle.Free();
-        }
-        BleedEdges(pixels, width, height);
-        return new Sprite(name, width, height, pixels, pixelsPerUnit, pivot) { Border = border };
+        BleedEdges(rgba, width, height);
     }
 
     /// <summary>
     /// Gives fully transparent pixels next to visible ones the colour of their neighbours, so bilinear
     /// filtering of straight alpha does not pull dark fringes into the edges.
     /// </summary>
-    private static void BleedEdges(byte[] px, int w, int h)
+    private static void BleedEdges(Span<byte> px, int w, int h)
     {
         int stride = w * 4;
         for (int y = 0; y < h; y++)
@@ -65,7 +60,7 @@ internal static class SkiaSprite
         }
     }
 
-    private static void Take(byte[] px, int j, ref int r, ref int g, ref int b, ref int weight)
+    private static void Take(Span<byte> px, int j, ref int r, ref int g, ref int b, ref int weight)
     {
         // Only neighbours that were visible before this pass count; bled pixels keep alpha 0.
         int a = px[j + 3];

@@ -51,7 +51,7 @@ public static class SpriteSheet
     private static SKImage ToImage(Orchard.Engine.Rendering.Sprite sprite)
     {
         var info = new SKImageInfo(sprite.Width, sprite.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var data = SKData.CreateCopy(sprite.Pixels);
+        using var data = SKData.CreateCopy(sprite.ReadPixels());
         return SKImage.FromPixels(info, data, sprite.Width * 4);
     }
 

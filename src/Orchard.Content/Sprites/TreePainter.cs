@@ -30,11 +30,11 @@ internal static class TreePainter
         var summer = new TreePalette(Ink.Hex(0x9BE85E), Ink.Hex(0x4DB033), Ink.Hex(0x2A7A24), Ink.Hex(0x1C4E18), Ink.Hex(0xC8F58A));
         Add(table, "TreeSpring", new TreePalette(Ink.Hex(0xC4EE86), Ink.Hex(0x7CC846), Ink.Hex(0x4A962E), Ink.Hex(0x2A5E1C), Ink.Hex(0xFFB8D6)), Season.Spring);
         Add(table, "TreeSummer", summer, Season.Summer);
-        // The plain tree is the summer one; share its pixels rather than paint it twice.
+        // The plain tree is the summer one, painted by the same hand.
         table.Add("Tree", () =>
         {
             var source = SpriteLibrary.Get("TreeSummer");
-            return new Sprite("Tree", source.Width, source.Height, source.Pixels, source.PixelsPerUnit, source.Pivot);
+            return new Sprite("Tree", source.Width, source.Height, source.Paint, source.PixelsPerUnit, source.Pivot);
         });
         Add(table, "TreeAutumn", new TreePalette(Ink.Hex(0xFFD060), Ink.Hex(0xF58A22), Ink.Hex(0xC4481A), Ink.Hex(0x7A2A10), Ink.Hex(0xE8402A)), Season.Autumn);
         Add(table, "TreeWinter", new TreePalette(Ink.Hex(0x9AD0BE), Ink.Hex(0x4E9484), Ink.Hex(0x2E6660), Ink.Hex(0x1E4444), Ink.Hex(0xFFFFFF)), Season.Winter);

@@ -5,7 +5,8 @@ namespace Orchard.Content.Templates;
 
 /// <summary>
 /// A library sprite repainted at another world size, for objects whose rules force a scale (the basket's
-/// 0.46 × 0.68 would otherwise shrink the painted basket to a sliver). Made once and cached, from any thread.
+/// 0.46 × 0.68 would otherwise shrink the painted basket to a sliver). Made once and cached, from any thread; its
+/// pixels, like every sprite's, are painted only when asked for.
 /// </summary>
 public static class StretchedSprite
 {
@@ -20,13 +21,19 @@ public static class StretchedSprite
         var src = SpriteLibrary.Get(source) ?? throw new InvalidOperationException($"no sprite \"{source}\"");
         var w = (int)MathF.Round(width * src.PixelsPerUnit);
         var h = (int)MathF.Round(height * src.PixelsPerUnit);
-        var info = new SKImageInfo(src.Width, src.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var from = new SKBitmap(info);
-        System.Runtime.InteropServices.Marshal.Copy(src.Pixels, 0, from.GetPixels(), src.Pixels.Length);
-        using var to = from.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul),
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        var px = new byte[w * h * 4];
-        System.Runtime.InteropServices.Marshal.Copy(to.GetPixels(), px, 0, px.Length);
-        return new Sprite(name, w, h, px, src.PixelsPerUnit, src.Pivot);
+        return new Sprite(name, w, h, rgba => Paint(src, rgba, w, h), src.PixelsPerUnit, src.Pivot);
+    }
+
+    private static unsafe void Paint(Sprite src, Span<byte> rgba, int w, int h)
+    {
+        // The source lives only while it is resampled, in Skia's memory, never on the managed heap.
+        using var from = new SKBitmap(new SKImageInfo(src.Width, src.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        src.Paint(new Span<byte>((void*)from.GetPixels(), src.ByteCount));
+        fixed (byte* pixels = rgba)
+        {
+            using var to = new SKPixmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)pixels, w * 4);
+            if (!from.ScalePixels(to, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
+                throw new InvalidOperationException($"Skia could not resample {src.Name} to {w}x{h}");
+        }
     }
 }

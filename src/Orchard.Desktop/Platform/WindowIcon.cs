@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Orchard.Content;
-using Orchard.Engine.Rendering;
 using Raylib_cs;
 
 namespace Orchard.Desktop;
@@ -13,17 +12,17 @@ public static class WindowIcon
 {
     private static readonly int[] Sizes = [32, 64, 128];
 
-    /// <summary>Paints the icons; any thread.</summary>
-    public static Sprite[] Paint()
+    /// <summary>Paints the icons' pixels, one square picture per size; any thread.</summary>
+    public static byte[][] Paint()
     {
         if (OperatingSystem.IsMacOS()) return [];
-        var icons = new Sprite[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++) icons[i] = AppIcon.Paint(Sizes[i]);
+        var icons = new byte[Sizes.Length][];
+        for (var i = 0; i < Sizes.Length; i++) icons[i] = AppIcon.Paint(Sizes[i]).ReadPixels();
         return icons;
     }
 
     /// <summary>Hands the icons to the open window; main thread. The window keeps its own copy.</summary>
-    public static unsafe void Set(Sprite[] icons)
+    public static unsafe void Set(byte[][] icons)
     {
         if (icons.Length == 0) return;
         var handles = new GCHandle[icons.Length];
@@ -32,8 +31,8 @@ public static class WindowIcon
         {
             for (var i = 0; i < icons.Length; i++)
             {
-                handles[i] = GCHandle.Alloc(icons[i].Pixels, GCHandleType.Pinned);
-                images[i] = TextureCache.ImageOf((byte*)handles[i].AddrOfPinnedObject(), icons[i]);
+                handles[i] = GCHandle.Alloc(icons[i], GCHandleType.Pinned);
+                images[i] = TextureCache.ImageOf((byte*)handles[i].AddrOfPinnedObject(), Sizes[i], Sizes[i]);
             }
             fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
         }

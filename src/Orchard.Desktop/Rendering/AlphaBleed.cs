@@ -11,25 +11,24 @@ public static class AlphaBleed
     /// <summary>Returns a copy of <paramref name="rgba"/> with colour spread <paramref name="passes"/> pixels outwards; alpha is untouched.</summary>
     public static byte[] Apply(byte[] rgba, int width, int height, int passes)
     {
-        var result = new byte[rgba.Length];
-        Apply(rgba, result, width, height, passes);
+        var result = (byte[])rgba.Clone();
+        Apply(result.AsSpan(), width, height, passes);
         return result;
     }
 
     /// <summary>
-    /// Writes <paramref name="rgba"/> into <paramref name="result"/> (the texture's own buffer, so no copy is left
-    /// for the collector) with colour spread <paramref name="passes"/> pixels outwards; alpha is untouched.
+    /// Spreads the colour of <paramref name="rgba"/> <paramref name="passes"/> pixels outwards where it lies (the
+    /// texture's own buffer, so no copy is made); alpha is untouched.
     /// </summary>
-    public static unsafe void Apply(ReadOnlySpan<byte> rgba, Span<byte> result, int width, int height, int passes)
+    public static unsafe void Apply(Span<byte> rgba, int width, int height, int passes)
     {
-        rgba.CopyTo(result);
         var count = width * height;
         // A byte a pixel, off the managed heap and freed at once: a pooled or collected array the size of the
         // biggest picture would stay resident for the rest of the run.
         var state = (byte*)NativeMemory.AllocZeroed((nuint)count);
         try
         {
-            Bleed(result, new Span<byte>(state, count), width, height, passes);
+            Bleed(rgba, new Span<byte>(state, count), width, height, passes);
         }
         finally
         {

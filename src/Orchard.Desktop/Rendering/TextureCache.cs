@@ -67,17 +67,13 @@ public sealed class TextureCache
     public bool IsPrepared(Sprite sprite) => _prepared.ContainsKey(sprite);
 
     /// <summary>
-    /// Makes the sprite's texture image in memory, edges bled and mip levels made on the processor, so the first
-    /// draw only copies it to the card. Any thread; needs no graphics context. Meant for sprites not drawn yet.
+    /// Makes the sprite's texture image in memory, painted, edges bled and mip levels made on the processor, so the
+    /// first draw only copies it to the card. Any thread; needs no graphics context. Meant for sprites not drawn yet.
     /// </summary>
-    public unsafe void Prepare(Sprite sprite)
+    public void Prepare(Sprite sprite)
     {
         if (sprite == null || _prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
-        var length = sprite.Pixels.Length;
-        var data = (byte*)Raylib.MemAlloc((uint)length);
-        AlphaBleed.Apply(sprite.Pixels, new Span<byte>(data, length), sprite.Width, sprite.Height, BleedPasses);
-        var image = ImageOf(data, sprite);
-        if (NeedsMipmaps(sprite)) Raylib.ImageMipmaps(&image);
+        var image = Paint(sprite, NeedsMipmaps(sprite));
         if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
     }
 
@@ -110,18 +106,47 @@ public sealed class TextureCache
     }
 
     /// <summary>A raylib image over <paramref name="rgba"/>, which must stay fixed while the image is used.</summary>
-    internal static unsafe Image ImageOf(byte* rgba, Sprite sprite) => new()
+    internal static unsafe Image ImageOf(byte* rgba, int width, int height) => new()
     {
         Data = rgba,
-        Width = sprite.Width,
-        Height = sprite.Height,
+        Width = width,
+        Height = height,
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    /// <summary>
+    /// The sprite painted straight into the memory of its raylib image, the only copy of its pixels, with its edges
+    /// bled there. With <paramref name="mipmaps"/> the memory has room for the mip levels from the start, so making
+    /// them grows nothing.
+    /// </summary>
+    private static unsafe Image Paint(Sprite sprite, bool mipmaps)
+    {
+        int width = sprite.Width, height = sprite.Height;
+        var bytes = mipmaps ? ImageBytes(width, height, MipLevels(width, height)) : sprite.ByteCount;
+        var data = (byte*)Raylib.MemAlloc((uint)bytes);
+        var image = ImageOf(data, width, height);
+        try
+        {
+            var rgba = new Span<byte>(data, sprite.ByteCount);
+            sprite.Paint(rgba);
+            AlphaBleed.Apply(rgba, width, height, BleedPasses);
+            if (mipmaps) Raylib.ImageMipmaps(&image);
+            return image;
+        }
+        catch
+        {
+            Raylib.UnloadImage(image);
+            throw;
+        }
+    }
+
+    // As raylib counts them: halving each side down to one pixel.
+    private static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
     private static bool NeedsMipmaps(Sprite sprite) => Math.Max(sprite.Width, sprite.Height) >= MipmapSize;
 
-    private unsafe Texture2D Upload(Sprite sprite)
+    private Texture2D Upload(Sprite sprite)
     {
         var texture = _prepared.TryRemove(sprite, out var prepared) ? UploadPrepared(prepared) : UploadNow(sprite);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
@@ -142,12 +167,9 @@ public sealed class TextureCache
         return texture;
     }
 
-    private static unsafe Texture2D UploadNow(Sprite sprite)
+    private static Texture2D UploadNow(Sprite sprite)
     {
-        var pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height, BleedPasses);
-        Texture2D texture;
-        fixed (byte* p = pixels) texture = Raylib.LoadTextureFromImage(ImageOf(p, sprite));
-
+        var texture = UploadPrepared(Paint(sprite, mipmaps: false));
         if (NeedsMipmaps(sprite)) Raylib.GenTextureMipmaps(ref texture);
         return texture;
     }

@@ -18,7 +18,7 @@ public sealed class WindowStart
 {
     private Task<GameHost> _game;
     private Task<FontAtlas> _font;
-    private Task<Sprite[]> _icon;
+    private Task<byte[][]> _icon;
 
     private WindowStart(TextureCache textures) => Textures = textures;
 

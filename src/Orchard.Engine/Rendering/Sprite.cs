@@ -4,29 +4,58 @@ namespace Orchard.Engine.Rendering;
 
 /// <summary>
 /// A picture made by content code: straight (not premultiplied) RGBA8 pixels, top row first, with a
-/// pixels-per-unit so its world size is known without a graphics device.
+/// pixels-per-unit so its world size is known without a graphics device. The pixels are painted only when asked
+/// for, into the caller's buffer, and not kept: the desktop paints them straight into its texture's memory, and a
+/// headless run never paints at all.
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit, Vector2? pivot = null)
+    private readonly Action<Span<byte>> _paint;
+
+    /// <summary>A sprite whose pixels <paramref name="paint"/> writes into a buffer of <see cref="ByteCount"/> bytes; any thread.</summary>
+    public Sprite(string name, int width, int height, Action<Span<byte>> paint, float pixelsPerUnit, Vector2? pivot = null)
     {
-        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        ArgumentNullException.ThrowIfNull(paint);
+        if (width < 1 || height < 1) throw new ArgumentException($"a sprite needs a size, not {width}x{height}", nameof(width));
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _paint = paint;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>A sprite of pixels already made (kept, so meant for small ones).</summary>
+    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit, Vector2? pivot = null)
+        : this(name, width, height, to => rgba.CopyTo(to), pixelsPerUnit, pivot)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>RGBA8, row-major from the top row.</summary>
-    public byte[] Pixels { get; }
     public float PixelsPerUnit { get; }
     /// <summary>Pivot in 0..1 of the picture, (0,0) bottom-left.</summary>
     public Vector2 Pivot { get; }
+
+    /// <summary>Bytes of the picture: RGBA8, row-major from the top row.</summary>
+    public int ByteCount => Width * Height * 4;
+
+    /// <summary>Writes the picture into the first <see cref="ByteCount"/> bytes of <paramref name="rgba"/>; any thread.</summary>
+    public void Paint(Span<byte> rgba)
+    {
+        if (rgba.Length < ByteCount) throw new ArgumentException($"{Name} needs {ByteCount} bytes, not {rgba.Length}", nameof(rgba));
+        _paint(rgba[..ByteCount]);
+    }
+
+    /// <summary>The picture painted into a new array (for looking at it: tests, icon files, the contact sheet).</summary>
+    public byte[] ReadPixels()
+    {
+        var rgba = new byte[ByteCount];
+        Paint(rgba);
+        return rgba;
+    }
 
     /// <summary>Size at scale 1 in world units.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
