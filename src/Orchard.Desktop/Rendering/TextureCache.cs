@@ -83,9 +83,9 @@ public sealed class TextureCache
     /// </summary>
     public void PrepareAll(IReadOnlyCollection<Sprite> sprites)
     {
-        var waiting = new List<Sprite>();
-        foreach (var sprite in sprites)
-            if (sprite != null && !_uploaded.ContainsKey(sprite) && !_prepared.ContainsKey(sprite)) waiting.Add(sprite);
+        // Each once, or two workers would paint the same picture side by side.
+        var waiting = new List<Sprite>(new HashSet<Sprite>(sprites));
+        waiting.RemoveAll(s => s == null || _uploaded.ContainsKey(s) || _prepared.ContainsKey(s));
         if (waiting.Count == 0) return;
         // The biggest first, so the longest job does not start last.
         waiting.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
