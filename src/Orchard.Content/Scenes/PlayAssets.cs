@@ -7,17 +7,18 @@ using Orchard.Engine.Rendering;
 namespace Orchard.Content.Scenes;
 
 /// <summary>
-/// What a match paints and plays, made side by side ahead of its scene: once in the background while the menu
+/// What a match shows and plays, made side by side ahead of its scene: once in the background while the menu
 /// waits for the player (everything every match shares), and before each build for what is the scene's own (its
 /// background, tree and weather). The build then only takes them from the caches, and no first catch, level-up or
-/// hazard has to make one in the middle of play.
+/// hazard has to make one in the middle of play. Sprites cost only a look-up here: their pixels are painted where
+/// their textures are prepared, from the list this gives.
 /// </summary>
 public static class PlayAssets
 {
     private static readonly Lock Gate = new();
 
-    // A few workers: the making is done long before the player picks a scene, and every thread that paints keeps
-    // memory of its own.
+    // A few workers: the making is done long before the player picks a scene, and every thread that synthesises
+    // keeps memory of its own.
     private static readonly ParallelOptions Side = new() { MaxDegreeOfParallelism = 4 };
     private static Task<IReadOnlyList<Sprite>> _shared;
 
@@ -38,23 +39,22 @@ public static class PlayAssets
     {
         var art = SeasonArt.For(scene);
         var shared = MakeSharedInBackground(templates);
-        Parallel.Invoke(() => SpriteLibrary.Get(art.Background), () => SpriteLibrary.Get(art.Tree), () => SoundLibrary.Get(art.Weather));
+        SpriteLibrary.Get(art.Background);
+        SpriteLibrary.Get(art.Tree);
+        SoundLibrary.Get(art.Weather);
         shared.GetAwaiter().GetResult();
     }
 
     private static IReadOnlyList<Sprite> MakeShared()
     {
-        var sprites = new List<string>();
-        foreach (var name in SpriteLibrary.Names)
-            if (Shared(name)) sprites.Add(name);
         var jobs = new List<Action>();
-        foreach (var name in sprites) jobs.Add(() => SpriteLibrary.Get(name));
         // The music is made at start-up and kept across scenes; a season's weather with its scene.
         foreach (var name in SoundLibrary.PlayedInEveryMatch) jobs.Add(() => SoundLibrary.Get(name));
         Parallel.Invoke(Side, jobs.ToArray());
-        var made = new List<Sprite>();
-        foreach (var name in sprites) made.Add(SpriteLibrary.Get(name));
-        return made;
+        var sprites = new List<Sprite>();
+        foreach (var name in SpriteLibrary.Names)
+            if (Shared(name)) sprites.Add(SpriteLibrary.Get(name));
+        return sprites;
     }
 
     // Backgrounds and trees are each scene's own; every other sprite a match shows or may show.

@@ -142,7 +142,7 @@ public sealed class TextureCache
     }
 
     // As raylib counts them: halving each side down to one pixel.
-    private static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+    private static int MipLevels(int width, int height) => 1 + System.Numerics.BitOperations.Log2((uint)Math.Max(width, height));
 
     private static bool NeedsMipmaps(Sprite sprite) => Math.Max(sprite.Width, sprite.Height) >= MipmapSize;
 
