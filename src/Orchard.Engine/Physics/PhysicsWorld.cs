@@ -16,7 +16,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     public static readonly Vector2 Gravity = new(0, -9.8067f);
 
-    private readonly World _world = new(new AVec(Gravity.X, Gravity.Y));
+    private readonly World _world = new(new PrecompiledBroadPhase()) { Gravity = new AVec(Gravity.X, Gravity.Y) };
     private readonly List<Body2D> _bodies = new();
     private readonly List<Collider2D> _triggers = new();
     private readonly List<ForceZone2D> _zones = new();
