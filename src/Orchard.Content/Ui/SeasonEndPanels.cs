@@ -60,7 +60,7 @@ public static class SeasonEndPanels
     private static string NextOf(SeasonRow row)
     {
         var rows = SeasonTable.Rows;
-        for (var i = 0; i + 1 < rows.Count; i++)
+        for (var i = 0; i + 1 < rows.Length; i++)
             if (rows[i] == row && !row.IsEndless && !rows[i + 1].IsEndless) return rows[i + 1].SceneName;
         return null;
     }

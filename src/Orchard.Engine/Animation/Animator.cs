@@ -96,13 +96,13 @@ public sealed class Animator : Component
     }
 
     // Looked up once per type and name: a looping clip fires its events every cycle.
-    private static readonly Dictionary<(Type, string), MethodInfo> EventMethods = new();
+    private static readonly TypeNameMap<MethodInfo> EventMethods = new();
 
     private static MethodInfo EventMethod(Type type, string name)
     {
-        if (EventMethods.TryGetValue((type, name), out var m)) return m;
+        if (EventMethods.TryGetValue(type, name, out var m)) return m;
         m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        EventMethods[(type, name)] = m;
+        EventMethods.Set(type, name, m);
         return m;
     }
 

@@ -6,21 +6,20 @@ namespace Orchard.Engine.Core;
 /// </summary>
 public sealed class AssetRegistry
 {
-    private readonly Dictionary<(Type, string), object> _loaded = new();
-    private readonly Dictionary<(Type, string), Func<object>> _factories = new();
+    private readonly TypeNameMap<object> _loaded = new();
+    private readonly TypeNameMap<Func<object>> _factories = new();
 
-    public void Register<T>(string name, T asset) where T : class => _loaded[(typeof(T), name)] = asset;
+    public void Register<T>(string name, T asset) where T : class => _loaded.Set(typeof(T), name, asset);
 
-    public void RegisterFactory<T>(string name, Func<T> factory) where T : class => _factories[(typeof(T), name)] = factory;
+    public void RegisterFactory<T>(string name, Func<T> factory) where T : class => _factories.Set(typeof(T), name, factory);
 
     /// <summary>The asset of that name and kind, or null.</summary>
     public T Load<T>(string name) where T : class
     {
-        var key = (typeof(T), name);
-        if (_loaded.TryGetValue(key, out var a)) return (T)a;
-        if (!_factories.TryGetValue(key, out var f)) return null;
+        if (_loaded.TryGetValue(typeof(T), name, out var a)) return (T)a;
+        if (!_factories.TryGetValue(typeof(T), name, out var f)) return null;
         var made = (T)f();
-        _loaded[key] = made;
+        _loaded.Set(typeof(T), name, made);
         return made;
     }
 }

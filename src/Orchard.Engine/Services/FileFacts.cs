@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Orchard.Engine.Services;
 
 /// <summary>What is at a path: its kind, size and identity, without opening it (opening a FIFO waits for a writer).</summary>
-public readonly record struct FileFacts(FileKind Kind, long Size, ulong Device, ulong Inode)
+public readonly partial record struct FileFacts(FileKind Kind, long Size, ulong Device, ulong Inode)
 {
     public static readonly FileFacts Missing = new(FileKind.Missing, 0, 0, 0);
 
@@ -84,6 +84,6 @@ public readonly record struct FileFacts(FileKind Kind, long Size, ulong Device, 
         return true;
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
 }

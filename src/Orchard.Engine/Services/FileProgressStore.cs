@@ -11,7 +11,7 @@ namespace Orchard.Engine.Services;
 /// waits for the disk. <see cref="Save"/> and <see cref="Dispose"/> write on the calling thread. Disk trouble never
 /// stops the game: it is logged once, the values stay in memory, and the save is retried until it works.
 /// </summary>
-public sealed class FileProgressStore : IProgressStore, IDisposable
+public sealed partial class FileProgressStore : IProgressStore, IDisposable
 {
     /// <summary>The file name inside the data folder.</summary>
     public const string FileName = "progress.json";
@@ -449,12 +449,12 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
         }
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 }

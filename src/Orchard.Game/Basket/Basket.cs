@@ -142,7 +142,7 @@ public class Basket : Behaviour
         var a = Store.GetInt(SaveKeys.actives, 0);
         var cleared = false;
         var rows = SeasonTable.Rows;
-        for (var i = 0; i < rows.Count; i++)
+        for (var i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
             if (row.IsEndless) continue;

@@ -9,13 +9,17 @@ public static class SeasonTable
     public static readonly SeasonRow Winter = new(SceneNames.Winter, 40000, 5000, 3, 65, 26);
     public static readonly SeasonRow EndLess = new(SceneNames.EndLess, 0, 0, 0, 55, 16);
 
+    // Handed out as a span, not as a list over the array: the array's list calls over this struct have no
+    // precompiled code, so a published game compiled them at run time and ran them unoptimised.
+    private static readonly SeasonRow[] RowArray = { Spring, Summer, Autumn, Winter, EndLess };
+
     /// <summary>Spring, Summer, Autumn, Winter, EndLess.</summary>
-    public static IReadOnlyList<SeasonRow> Rows { get; } = new[] { Spring, Summer, Autumn, Winter, EndLess };
+    public static ReadOnlySpan<SeasonRow> Rows => RowArray;
 
     /// <summary>The row of a playable scene; false for any other name.</summary>
     public static bool TryFind(string scene, out SeasonRow row)
     {
-        for (var i = 0; i < Rows.Count; i++)
+        for (var i = 0; i < Rows.Length; i++)
         {
             if (Rows[i].SceneName != scene) continue;
             row = Rows[i];
