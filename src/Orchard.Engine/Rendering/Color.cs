@@ -22,4 +22,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public static Color Lerp(Color x, Color y, float t) =>
         new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+
+    // Compared channel by channel, as the generated equality does, but without the framework's float comparer:
+    // that one is made by reflection at its first use, which a published game paid for in its first frame.
+    public bool Equals(Color other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
+
+    public override int GetHashCode() => HashCode.Combine(r, g, b, a);
 }
