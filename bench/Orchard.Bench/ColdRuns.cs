@@ -36,27 +36,49 @@ public static class ColdRuns
     /// <summary>
     /// The first ten seconds of the headless command as a player runs it (the published game, precompiled, in a
     /// process of its own) against the same ten seconds once warm (played again and again in one process), in
-    /// microseconds, medians over the rounds: [cold mean, warm mean, cold median, warm median].
+    /// microseconds, medians over the rounds: [cold mean, warm mean, cold median, warm median]. Each round takes a
+    /// pair wherever the system puts the two processes and, where cores can be chosen, a pair on one core (a
+    /// different core each round; null where they cannot).
     /// </summary>
-    public static double[] HeadlessFirstTenSeconds(string repo, int rounds = 5)
+    public static (double[] free, double[] oneCore) HeadlessFirstTenSeconds(string repo, int rounds = 5)
     {
         var root = Path.Combine(Path.GetTempPath(), "orchard-bench-cold");
         var game = PublishedGame(repo, root);
-        var figures = new List<double>[4];
-        for (var k = 0; k < 4; k++) figures[k] = new List<double>();
+        var free = NewFigures();
+        var oneCore = OneCore.Supported ? NewFigures() : null;
         for (var i = 0; i < rounds; i++)
         {
-            var report = RunPublished(game, root, i, "perfect", "10");
-            var (mean, median) = FrameTimes(report, "all");
-            figures[0].Add(mean);
-            figures[2].Add(median);
-            var warm = RunChild(ChildHeadless).Trim().Split(' ');
-            figures[1].Add(double.Parse(warm[0], CultureInfo.InvariantCulture));
-            figures[3].Add(double.Parse(warm[1], CultureInfo.InvariantCulture));
+            ColdAndWarm(game, root, i, free);
+            if (oneCore == null) continue;
+            // A data folder of its own: the run must meet a first-time player's progress, as the other did.
+            using (OneCore.ForRound(i, rounds)) ColdAndWarm(game, root, rounds + i, oneCore);
         }
         Directory.Delete(root, recursive: true);
-        var result = new double[4];
-        for (var k = 0; k < 4; k++) result[k] = Median(figures[k]);
+        return (Medians(free), oneCore != null ? Medians(oneCore) : null);
+    }
+
+    private static List<double>[] NewFigures()
+    {
+        var figures = new List<double>[4];
+        for (var k = 0; k < 4; k++) figures[k] = new List<double>();
+        return figures;
+    }
+
+    private static void ColdAndWarm(string game, string root, int round, List<double>[] figures)
+    {
+        var report = RunPublished(game, root, round, "perfect", "10");
+        var (mean, median) = FrameTimes(report, "all");
+        figures[0].Add(mean);
+        figures[2].Add(median);
+        var warm = RunChild(ChildHeadless).Trim().Split(' ');
+        figures[1].Add(double.Parse(warm[0], CultureInfo.InvariantCulture));
+        figures[3].Add(double.Parse(warm[1], CultureInfo.InvariantCulture));
+    }
+
+    private static double[] Medians(List<double>[] figures)
+    {
+        var result = new double[figures.Length];
+        for (var k = 0; k < figures.Length; k++) result[k] = Median(figures[k]);
         return result;
     }
 

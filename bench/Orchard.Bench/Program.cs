@@ -135,12 +135,16 @@ public static class Program
     {
         var (engine, bare) = ColdRuns.Match("live");
         lines.Add($"cold match [live, first frames of a fresh process]: engine {engine:F1} us, bare Aether {bare:F1} us, ratio {engine / bare:F2}");
-        var h = ColdRuns.HeadlessFirstTenSeconds(repo);
-        lines.Add($"headless command (published), first ten seconds: {h[0]:F1} us a frame, warm {h[1]:F1} us, ratio {h[0] / h[1]:F2} (budget 1.5); " +
-                  $"median frame {h[2]:F1} us cold, {h[3]:F1} us warm, ratio {h[2] / h[3]:F2}");
+        var (free, oneCore) = ColdRuns.HeadlessFirstTenSeconds(repo);
+        FirstTenSeconds(free, "", lines);
+        if (oneCore != null) FirstTenSeconds(oneCore, ", each cold and warm pair on one core", lines);
         var after = ColdRuns.HeadlessAfterTheEnd(repo);
         lines.Add($"headless command (published), a finished match left running: {after:F2} us a frame after the end, {1e6 / after:F0} frames a second (budget 250000)");
     }
+
+    private static void FirstTenSeconds(double[] h, string how, List<string> lines) =>
+        lines.Add($"headless command (published), first ten seconds{how}: {h[0]:F1} us a frame, warm {h[1]:F1} us, ratio {h[0] / h[1]:F2} (budget 1.5); " +
+                  $"median frame {h[2]:F1} us cold, {h[3]:F1} us warm, ratio {h[2] / h[3]:F2}");
 
     private static void FixtureRatios(Summary s, List<string> lines)
     {
