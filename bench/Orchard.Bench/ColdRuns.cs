@@ -37,24 +37,24 @@ public static class ColdRuns
     /// The first ten seconds of the headless command as a player runs it (the published game, precompiled, in a
     /// process of its own) against the same ten seconds once warm (played again and again in one process), in
     /// microseconds, medians over the rounds: [cold mean, warm mean, cold median, warm median]. Each round takes a
-    /// pair wherever the system puts the two processes and, where cores can be chosen, a pair on one core (a
-    /// different core each round; null where they cannot).
+    /// pair wherever the system puts the two processes and, where cores can be chosen, a pair on the same few cores
+    /// (other cores each round; null where they cannot be chosen).
     /// </summary>
-    public static (double[] free, double[] oneCore) HeadlessFirstTenSeconds(string repo, int rounds = 5)
+    public static (double[] free, double[] pinned) HeadlessFirstTenSeconds(string repo, int rounds = 5)
     {
         var root = Path.Combine(Path.GetTempPath(), "orchard-bench-cold");
         var game = PublishedGame(repo, root);
         var free = NewFigures();
-        var oneCore = OneCore.Supported ? NewFigures() : null;
+        var pinned = PinnedCores.Supported ? NewFigures() : null;
         for (var i = 0; i < rounds; i++)
         {
             ColdAndWarm(game, root, i, free);
-            if (oneCore == null) continue;
+            if (pinned == null) continue;
             // A data folder of its own: the run must meet a first-time player's progress, as the other did.
-            using (OneCore.ForRound(i, rounds)) ColdAndWarm(game, root, rounds + i, oneCore);
+            using (PinnedCores.ForRound(i, rounds)) ColdAndWarm(game, root, rounds + i, pinned);
         }
         Directory.Delete(root, recursive: true);
-        return (Medians(free), oneCore != null ? Medians(oneCore) : null);
+        return (Medians(free), pinned != null ? Medians(pinned) : null);
     }
 
     private static List<double>[] NewFigures()

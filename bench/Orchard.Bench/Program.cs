@@ -135,9 +135,9 @@ public static class Program
     {
         var (engine, bare) = ColdRuns.Match("live");
         lines.Add($"cold match [live, first frames of a fresh process]: engine {engine:F1} us, bare Aether {bare:F1} us, ratio {engine / bare:F2}");
-        var (free, oneCore) = ColdRuns.HeadlessFirstTenSeconds(repo);
+        var (free, pinned) = ColdRuns.HeadlessFirstTenSeconds(repo);
         FirstTenSeconds(free, "", lines);
-        if (oneCore != null) FirstTenSeconds(oneCore, ", each cold and warm pair on one core", lines);
+        if (pinned != null) FirstTenSeconds(pinned, $", each cold and warm pair on the same {PinnedCores.Count} cores", lines);
         var after = ColdRuns.HeadlessAfterTheEnd(repo);
         lines.Add($"headless command (published), a finished match left running: {after:F2} us a frame after the end, {1e6 / after:F0} frames a second (budget 250000)");
     }
