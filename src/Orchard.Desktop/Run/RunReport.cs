@@ -42,7 +42,11 @@ public static class RunReport
             w.WriteString("matchState", MatchObserver.State.ToString().ToLowerInvariant());
             WriteTimes(w, times);
             w.WriteStartObject("stored");
-            foreach (var (k, v) in ctx.Store.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+            // The keys sorted on their own: a sort of the pairs is compiled at run time in a published game.
+            var stored = ctx.Store.Snapshot();
+            var keys = new List<string>(stored.Keys);
+            keys.Sort(StringComparer.Ordinal);
+            foreach (var k in keys) w.WriteNumber(k, stored[k]);
             w.WriteEndObject();
             w.WriteStartArray("errors");
             foreach (var e in ctx.Log.Errors) w.WriteStringValue(e);
