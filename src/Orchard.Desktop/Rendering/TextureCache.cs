@@ -164,6 +164,7 @@ public sealed class TextureCache
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        NativeHeapTrim.Freed(ImageBytes(image.Width, image.Height, image.Mipmaps));
         return texture;
     }
 
