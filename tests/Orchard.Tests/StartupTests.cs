@@ -199,12 +199,13 @@ public class StartupTests
         var image = Raylib.LoadImage(path);
         try
         {
-            // Same place in each disc: the colours agree, and both show red, not a dark fringe or nothing.
+            // Same place in each disc: the same mip levels, made the same way, so the same pixels, and red, not a dark
+            // fringe or nothing.
             foreach (var (x, y) in new[] { (80, 60), (80 + 30, 60), (80, 60 + 30), (80 - 30, 60) })
             {
                 var p = Raylib.GetImageColor(image, x, y);
                 var q = Raylib.GetImageColor(image, x + 160, y);
-                Assert.True(Math.Abs(p.R - q.R) <= 12 && Math.Abs(p.G - q.G) <= 12 && Math.Abs(p.B - q.B) <= 12, $"({x},{y}): {p} vs {q}");
+                Assert.True(p.R == q.R && p.G == q.G && p.B == q.B, $"({x},{y}): {p} vs {q}");
             }
             var centre = Raylib.GetImageColor(image, 80, 60);
             Assert.True(centre.R > 190 && centre.G < 70, $"centre {centre}");

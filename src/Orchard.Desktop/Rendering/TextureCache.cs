@@ -168,10 +168,6 @@ public sealed class TextureCache
         return texture;
     }
 
-    private static Texture2D UploadNow(Sprite sprite)
-    {
-        var texture = UploadPrepared(Paint(sprite, mipmaps: false));
-        if (NeedsMipmaps(sprite)) Raylib.GenTextureMipmaps(ref texture);
-        return texture;
-    }
+    // Mip levels made on the processor, as for prepared sprites: the driver's own mipmapping stalls the frame longer.
+    private static Texture2D UploadNow(Sprite sprite) => UploadPrepared(Paint(sprite, NeedsMipmaps(sprite)));
 }
