@@ -69,6 +69,10 @@ public class CommandLineTests
     [InlineData("--replay", "run.json", "--scene", SceneNames.Summer)]
     [InlineData("--replay", "run.json", "--autoplay", "good")]
     [InlineData("--replay", "run.json", "--record", "again.json")]
+    [InlineData("--time-load", "--headless")]
+    [InlineData("--time-load", "--replay", "run.json")]
+    [InlineData("--time-load", "--scene", SceneNames.EndLess)]
+    [InlineData("--time-load", "--autoplay")]
     public void BadValuesGiveOneErrorLineAndExitCodeTwo(params string[] args)
     {
         var r = Parse(args);
@@ -98,6 +102,16 @@ public class CommandLineTests
         }
         Assert.Contains(GameVersion.Text, r.output);
         Assert.Contains(SettingsLoader.FileName, r.output);
+        // The benches' own option is no player's business.
+        Assert.DoesNotContain("--time-load", r.output);
+    }
+
+    [Fact]
+    public void TheLoadTrialIsAHiddenOptionOfItsOwn()
+    {
+        var r = Parse("--time-load", "--data-dir", "/tmp/o", "--mute");
+        Assert.True(r.run, r.error);
+        Assert.Equal(new LaunchOptions { TimeLoad = true, DataDir = "/tmp/o", Mute = true }, r.options);
     }
 
     [Fact]

@@ -257,4 +257,44 @@ public class StartupTests
             Raylib.UnloadImage(image);
         }
     }
+
+    [DisplayFact]
+    public void TheLoadTrialGoesFromTheMenuIntoTheMatchTwiceAndSaysWhereTheTimeWent()
+    {
+        using var data = new TempFolder();
+        var report = data.File("report.json");
+        var output = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try
+        {
+            code = GameRun.Run(new LaunchOptions { DataDir = data.Path, Mute = true, TimeLoad = true, Report = report });
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        Assert.Equal(0, code);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(SceneNames.EndLess, json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(0, json.RootElement.GetProperty("errors").GetArrayLength());
+        var times = output.ToString().Trim().Split(' ').Select(t => double.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(LoadTrial.Visits, times.Length);
+        Assert.All(times, t => Assert.InRange(t, 1, 10_000));
+        var visits = File.ReadLines(data.File("orchard.log")).Where(l => l.Contains("load trial")).ToList();
+        Assert.Equal(LoadTrial.Visits, visits.Count);
+        // Each stage is said, passed in order, the last one at the time the run printed.
+        for (var i = 0; i < visits.Count; i++)
+        {
+            var stage = System.Text.RegularExpressions.Regex.Match(visits[i],
+                @"built ([\d.]+) ms, textures prepared ([\d.]+) ms, active ([\d.]+) ms, first frame drawn ([\d.]+) ms");
+            Assert.True(stage.Success, visits[i]);
+            var at = stage.Groups.Values.Skip(1).Select(g => double.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Assert.Equal(at.OrderBy(t => t), at);
+            Assert.Equal(times[i], at[3], 1);
+            Assert.Contains("methods compiled meanwhile", visits[i]);
+        }
+    }
 }

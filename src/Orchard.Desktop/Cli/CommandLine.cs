@@ -36,6 +36,8 @@ public static class CommandLine
         var report = new Option<string>("--report") { Description = "Write a JSON summary of the run at exit", HelpName = "FILE" };
         var record = new Option<string>("--record") { Description = "Record the run (seed, options, every input) to FILE, to replay it", HelpName = "FILE" };
         var replay = new Option<string>("--replay") { Description = "Play a recorded run again, to the same end (with --headless, as fast as it runs)", HelpName = "FILE" };
+        // For the benches: what a player of this very build waits for between the season button and the match.
+        var timeLoad = new Option<bool>("--time-load") { Description = "Time the menu's way into a match, twice, and quit", Hidden = true };
 
         dataDir.AcceptLegalFilePathsOnly();
         screenshot.AcceptLegalFilePathsOnly();
@@ -54,7 +56,7 @@ public static class CommandLine
             + $"Progress and log: {DataFolder.Default()}\n"
             + $"Settings: {Path.Combine(DataFolder.DefaultConfig(), SettingsLoader.FileName)}")
         {
-            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report, record, replay,
+            scene, dataDir, seed, frames, seconds, screenshot, mute, autoplay, headless, report, record, replay, timeLoad,
         };
 
         // The built-in option would name the test host when run from a test; the game says its own version.
@@ -65,6 +67,10 @@ public static class CommandLine
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetResult(screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
+            // Loads take their own time only in a window the player drives from the menu.
+            if (r.GetValue(timeLoad))
+                foreach (var o in new Option[] { headless, replay, scene, autoplay })
+                    if (r.GetResult(o) != null) r.AddError($"--time-load cannot be used with {o.Name}");
             // A replay's run is the recording's: what would change it is refused rather than quietly ignored.
             if (r.GetResult(replay) == null) return;
             foreach (var o in new Option[] { scene, seed, autoplay, record })
@@ -110,6 +116,7 @@ public static class CommandLine
             Report = result.GetValue(report),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
+            TimeLoad = result.GetValue(timeLoad),
         };
         exitCode = 0;
         return true;

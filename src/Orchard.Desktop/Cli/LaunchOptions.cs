@@ -38,4 +38,6 @@ public sealed record LaunchOptions
     /// <summary>Play this recording again instead of reading the devices.</summary>
     public string Replay { get; init; }
 
+    /// <summary>Hidden: time a player's way from the menu into a match (<see cref="LoadTrial"/>) and quit.</summary>
+    public bool TimeLoad { get; init; }
 }

@@ -26,6 +26,8 @@ public sealed class GameRun
     private FrameStep _step;
     private ReplayFrames _replay;
     private InputRecorder _recorder;
+    private LoadTrial _trial;
+    private LoadStages _stages;
     private QuitSignals _signals;
     private GameLog _log;
     private PlayerSettings _playerSettings;
@@ -124,10 +126,12 @@ public sealed class GameRun
             ? new InputRecorder(Recordings.Header(GameVersion.Number, GameVersion.Commit, first, seed, autoplay, settings, startProgress, ctx.Screen), log)
             : null;
         Recordings.PaceLoads(ctx.Scenes, _recorder, _replay);
+        _trial = _o.TimeLoad ? new LoadTrial(_stages, log) : null;
         _startup = _clock.Elapsed.TotalSeconds;
         var exit = Loop(surface, _o.Headless ? HeadlessFrameLimit() : long.MaxValue);
         surface.Close();
         if (signals.Requested) log.Info($"{signals.Name} received: progress saved, quitting");
+        if (_trial != null) exit = ReportTrial(exit);
 
         fileStore?.Dispose();
         if (_recorder != null && !_recorder.Save(_o.Record, RecordedOutcome.Of(ctx, _observer, _frames))) exit = 1;
@@ -140,6 +144,19 @@ public sealed class GameRun
         }
         ctx.Audio.CloseAtExit();
         log.Close();
+        return exit;
+    }
+
+    // The visits' times on one line, for the bench that started this run.
+    private int ReportTrial(int exit)
+    {
+        if (!_trial.Finished)
+        {
+            Console.Error.WriteLine("Orchard: --time-load ended before its visits were made");
+            return 1;
+        }
+        var times = _trial.Times;
+        Console.Out.WriteLine(FormattableString.Invariant($"{times[0]:F1} {times[1]:F1}"));
         return exit;
     }
 
@@ -180,6 +197,7 @@ public sealed class GameRun
             return null;
         }
         (_host, var font) = start.Finish(log);
+        _stages = start.Stages;
         windowChoices.Window = window;
         return new WindowSurface(window, start.Textures, font, _host.Context, log, _playerSettings, replaying);
     }
@@ -225,6 +243,7 @@ public sealed class GameRun
             var frame = surface.Read();
             if (_replay != null && !_replay.Next(out frame)) break;
             _recorder?.Add(frame);
+            _trial?.BeforeFrame(_host.Context);
             var update = Stopwatch.GetTimestamp();
             _step.Run(_host, frame);
             var updated = Stopwatch.GetTimestamp();
@@ -232,6 +251,7 @@ public sealed class GameRun
             _frames++;
             var last = _frames >= limit || ShouldStop() || (_replay?.Finished ?? false);
             if (!surface.Show(last ? _o.Screenshot : null)) exit = 1;
+            _trial?.AfterFrame(_host.Context);
             _times.Record(MatchObserver.State, Seconds(update, updated), Seconds(start, Stopwatch.GetTimestamp()));
             // Start-up ends with the first frame shown (run, headless).
             if (_frames == 1) _startup = _clock.Elapsed.TotalSeconds;

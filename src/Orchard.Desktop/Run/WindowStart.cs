@@ -25,6 +25,9 @@ public sealed class WindowStart
     /// <summary>Textures of the first scene, prepared in memory by the worker.</summary>
     public TextureCache Textures { get; }
 
+    /// <summary>Where the latest background load is.</summary>
+    public LoadStages Stages { get; } = new();
+
     /// <summary>When each worker finished (<see cref="Stopwatch"/> timestamps), to see start-up's timeline.</summary>
     public long FontReadyAt { get; private set; }
 
@@ -50,7 +53,7 @@ public sealed class WindowStart
         {
             var ctx = makeContext(openAudio());
             var host = new GameHost(ctx, OrchardContent.Install);
-            PrepareTexturesAhead(ctx, start.Textures);
+            PrepareTexturesAhead(ctx, start.Textures, start.Stages);
             host.Start(firstScene);
             foreach (var sprite in SceneSprites.Shown(ctx)) start.Textures.Prepare(sprite);
             start.SceneReadyAt = Stopwatch.GetTimestamp();
@@ -63,13 +66,20 @@ public sealed class WindowStart
     /// Textures made ready before they are needed: once the menu is up, those of everything matches share (when
     /// the content's own making of them at the menu is done); and on every background load's worker, those of
     /// everything its scene and the templates may show. The new scene's frames then only copy them to the card.
+    /// <paramref name="stages"/>, when given, notes when each load passes its stages.
     /// </summary>
-    public static void PrepareTexturesAhead(GameContext ctx, TextureCache textures)
+    public static void PrepareTexturesAhead(GameContext ctx, TextureCache textures, LoadStages stages = null)
     {
         var templates = TemplateLibrary.Of(ctx);
-        ctx.Scenes.Preparing += scene => textures.PrepareAll(SceneSprites.Everything(scene, templates.BuiltSoFar()));
+        ctx.Scenes.Preparing += scene =>
+        {
+            stages?.Built();
+            textures.PrepareAll(SceneSprites.Everything(scene, templates.BuiltSoFar()));
+            stages?.Prepared();
+        };
         ctx.Scenes.SceneActivated += scene =>
         {
+            stages?.Active();
             if (scene.Name != SceneNames.First) return;
             PlayAssets.MakeSharedInBackground(templates).ContinueWith(made => textures.PrepareAll(made.Result),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
