@@ -11,25 +11,54 @@ using Orchard.Game;
 namespace Orchard.Bench;
 
 /// <summary>
-/// From the click on a season button to the match's first frame on screen, in a window, with the window loop's
-/// own steps (tick, textures of a new scene, drawing). The first visit of a run (nothing of the match made yet)
-/// and a later one (back to the menu, then in again), each in a fresh process, runs taken in turn.
+/// From the click on a season button to the match's first frame on screen, in a window: the first visit of a run
+/// (nothing of the match made yet) and a later one (back to the menu, then in again), each in a fresh process.
+/// Timed in the game a player gets (published, precompiled, its own window loop and sound, driven by its hidden
+/// <c>--time-load</c>) and in the bench's own build, whose game code the runtime compiles as it goes; runs taken
+/// in turn, medians kept.
 /// </summary>
 public static class LoadTimer
 {
     public const string Child = "child-load";
 
-    public static (double firstMs, double laterMs) Measure(int runs = 5)
+    /// <summary>Milliseconds, medians over the runs: the player's package first and later, the bench's build first and later.</summary>
+    public static double[] Measure(string repo, int runs = 5)
     {
-        var first = new List<double>();
-        var later = new List<double>();
+        var root = Path.Combine(Path.GetTempPath(), "orchard-bench-load");
+        var game = Path.Combine(StartupTimer.Publish(repo, "src/Orchard.Desktop", Path.Combine(root, "game")), StartupTimer.Program("Orchard"));
+        var figures = new List<double>[4];
+        for (var k = 0; k < figures.Length; k++) figures[k] = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var parts = ColdRuns.RunChild(Child).Split(' ');
-            first.Add(double.Parse(parts[0], CultureInfo.InvariantCulture));
-            later.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
+            // A data folder of its own each time: every run meets a first-time player's progress.
+            Add(Published(game, Path.Combine(root, "data" + i)), figures[0], figures[1]);
+            Add(ColdRuns.RunChild(Child), figures[2], figures[3]);
         }
-        return (ColdRuns.Median(first), ColdRuns.Median(later));
+        Directory.Delete(root, recursive: true);
+        var medians = new double[figures.Length];
+        for (var k = 0; k < figures.Length; k++) medians[k] = ColdRuns.Median(figures[k]);
+        return medians;
+    }
+
+    private static void Add(string line, List<double> first, List<double> later)
+    {
+        var parts = line.Trim().Split(' ');
+        first.Add(double.Parse(parts[0], CultureInfo.InvariantCulture));
+        later.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    // The stages of each visit, from the game's log, go to the bench's own error output.
+    private static string Published(string game, string data)
+    {
+        using var p = Process.Start(StartupTimer.Start(game, "--time-load", "--data-dir", data))!;
+        var errors = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        foreach (var line in errors.Result.Split('\n'))
+            if (line.Contains("load trial", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+        if (p.ExitCode != 0) throw new InvalidOperationException($"--time-load exited with {p.ExitCode}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return lines[^1];
     }
 
     /// <summary>In the child: the menu in a window, then two visits of the endless scene; prints both times in milliseconds.</summary>
@@ -41,13 +70,9 @@ public static class LoadTimer
         var ctx = new GameContext(new MemoryProgressStore(), new SilentAudioDevice(), new ScriptedAdSdk(), new GameRandom(1), log, new HeadlessPlatform(log));
         var host = new GameHost(ctx, OrchardContent.Install);
         var textures = new TextureCache();
-        // Stages of the load, to say where its time goes: the scene built (its own sprites painted), its textures
-        // prepared, then active.
-        long built = 0, prepared = 0, active = 0;
-        ctx.Scenes.Preparing += _ => built = Stopwatch.GetTimestamp();
-        WindowStart.PrepareTexturesAhead(ctx, textures);
-        ctx.Scenes.Preparing += _ => prepared = Stopwatch.GetTimestamp();
-        ctx.Scenes.SceneActivated += _ => active = Stopwatch.GetTimestamp();
+        // Stages of the load, to say where its time goes: the scene built, its textures prepared, then active.
+        var stages = new LoadStages();
+        WindowStart.PrepareTexturesAhead(ctx, textures, stages);
         var font = FontLoader.Load(log);
         var world = new WorldRenderer(textures, font);
         var ui = new UiRenderer(textures, font);
@@ -91,9 +116,9 @@ public static class LoadTimer
             ctx.Input.QueueClick(ObjectNames.EndLessBtn);
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < 600 && host.ActiveSceneName != SceneNames.EndLess; i++) Frame();
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            double At(long t) => Stopwatch.GetElapsedTime(start, t).TotalMilliseconds;
-            Console.Error.WriteLine(FormattableString.Invariant($"built {At(built):F1} ms, textures prepared {At(prepared):F1} ms, active {At(active):F1} ms, first frame drawn {ms:F1} ms"));
+            var drawn = Stopwatch.GetTimestamp();
+            var ms = LoadStages.Ms(start, drawn);
+            Console.Error.WriteLine($"bench build: {stages.Describe(start, drawn)}");
             if (host.ActiveSceneName != SceneNames.EndLess) throw new InvalidOperationException("the match never loaded");
             ctx.Scenes.LoadScene(SceneNames.First);
             return ms;

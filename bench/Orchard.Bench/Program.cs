@@ -56,8 +56,9 @@ public static class Program
             if (Environment.GetEnvironmentVariable("DISPLAY") == null) lines.Add("load: skipped, no DISPLAY");
             else
             {
-                var (first, later) = LoadTimer.Measure();
-                lines.Add($"load: season button to the match's first frame {first:F0} ms on the first visit, {later:F0} ms later (budget 150)");
+                var ms = LoadTimer.Measure(repo);
+                lines.Add($"load: season button to the match's first frame, the player's package: {ms[0]:F0} ms on the first visit, {ms[1]:F0} ms later (budget 150); " +
+                          $"the bench's build, compiled as it runs: {ms[2]:F0} ms, {ms[3]:F0} ms");
             }
         }
         if (want.Contains("startup"))
