@@ -110,6 +110,29 @@ public class StartupTests
     }
 
     [Fact]
+    public void TheMenuPreparesWhatTheTemplatesShowBeforeAnyMatchIsAskedFor()
+    {
+        var textures = new TextureCache();
+        var host = new HeadlessHost(OrchardContent.Install);
+        WindowStart.PrepareTexturesAhead(host.Context, textures);
+        try
+        {
+            host.Load(SceneNames.First);
+            // The stretched basket is made by its template, not the sprite library; the crow's and bomb's are the library's.
+            var library = TemplateLibrary.Of(host.Context);
+            var sprites = SceneSprites.Everything(new[] { library.Get(AssetNames.Basket), library.Get(AssetNames.Crow), library.Get(AssetNames.Bomb) });
+            Assert.Contains(sprites, s => s.Name == "BasketWide");
+            Assert.True(SpinWait.SpinUntil(() => sprites.All(textures.IsPrepared), TimeSpan.FromSeconds(60)),
+                "not prepared: " + string.Join(", ", sprites.Where(s => !textures.IsPrepared(s)).Select(s => s.Name)));
+            Assert.Empty(host.Log.Errors);
+        }
+        finally
+        {
+            textures.UnloadAll();
+        }
+    }
+
+    [Fact]
     public void ALoadedMatchHasEverythingItMayShowPreparedBeforeItsFirstFrame()
     {
         var textures = new TextureCache();

@@ -25,9 +25,16 @@ public static class SceneSprites
     /// </summary>
     public static HashSet<Sprite> Everything(Scene scene, IEnumerable<SceneObject> templates)
     {
-        var found = new HashSet<Sprite>();
+        var found = Everything(templates);
         for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], found, everything: true);
-        foreach (var t in templates) Collect(t, found, everything: true);
+        return found;
+    }
+
+    /// <summary>Everything the given objects and their children may show, hidden ones included.</summary>
+    public static HashSet<Sprite> Everything(IEnumerable<SceneObject> objects)
+    {
+        var found = new HashSet<Sprite>();
+        foreach (var o in objects) Collect(o, found, everything: true);
         return found;
     }
 

@@ -63,9 +63,10 @@ public sealed class WindowStart
     }
 
     /// <summary>
-    /// Textures made ready before they are needed: once the menu is up, those of everything matches share (when
-    /// the content's own making of them at the menu is done); and on every background load's worker, those of
-    /// everything its scene and the templates may show. The new scene's frames then only copy them to the card.
+    /// Textures made ready before they are needed: once the menu is up, those of everything matches share, the
+    /// templates' included (when the content's own making of them at the menu is done); and on every background
+    /// load's worker, those of everything its scene and the templates may show. The new scene's frames then only
+    /// copy them to the card.
     /// <paramref name="stages"/>, when given, notes when each load passes its stages.
     /// </summary>
     public static void PrepareTexturesAhead(GameContext ctx, TextureCache textures, LoadStages stages = null)
@@ -81,7 +82,13 @@ public sealed class WindowStart
         {
             stages?.Active();
             if (scene.Name != SceneNames.First) return;
-            PlayAssets.MakeSharedInBackground(templates).ContinueWith(made => textures.PrepareAll(made.Result),
+            PlayAssets.MakeSharedInBackground(templates).ContinueWith(made =>
+                {
+                    // With the templates' own pictures (the basket's, stretched to its size): every match shows them.
+                    var sprites = SceneSprites.Everything(templates.BuiltSoFar());
+                    sprites.UnionWith(made.Result);
+                    textures.PrepareAll(sprites);
+                },
                 CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         };
     }
