@@ -110,6 +110,44 @@ public class StartupTests
     }
 
     [Fact]
+    public async Task ASpriteAskedForWhileAnotherThreadPaintsItIsWaitedForAndPaintedOnce()
+    {
+        using var painting = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var paints = 0;
+        var slow = new Sprite("slow", 300, 300, rgba =>
+        {
+            Interlocked.Increment(ref paints);
+            painting.Set();
+            release.Wait(TimeSpan.FromSeconds(30));
+            rgba.Fill(255);
+        }, 100f);
+        var textures = new TextureCache();
+        try
+        {
+            var first = Task.Run(() => textures.Prepare(slow));
+            Assert.True(painting.Wait(TimeSpan.FromSeconds(30)));
+            var second = Task.Run(() =>
+            {
+                textures.PrepareAll(new[] { slow });
+                // Back only once the picture is there to upload.
+                return textures.IsPrepared(slow);
+            });
+            Assert.False(second.Wait(TimeSpan.FromMilliseconds(200)));
+            release.Set();
+            await first;
+            Assert.True(await second);
+            Assert.Equal(1, paints);
+            Assert.Equal(1, textures.PreparedCount);
+        }
+        finally
+        {
+            release.Set();
+            textures.UnloadAll();
+        }
+    }
+
+    [Fact]
     public void TheMenuPreparesWhatTheTemplatesShowBeforeAnyMatchIsAskedFor()
     {
         var textures = new TextureCache();

@@ -45,6 +45,14 @@ public static class PlayAssets
         shared.GetAwaiter().GetResult();
     }
 
+    /// <summary>The scene's own sprites, which no other scene shows (its background and tree); none for a menu.</summary>
+    public static Sprite[] OwnSprites(string scene)
+    {
+        if (!SeasonTable.TryFind(scene, out _)) return [];
+        var art = SeasonArt.For(scene);
+        return [SpriteLibrary.Get(art.Background), SpriteLibrary.Get(art.Tree)];
+    }
+
     private static IReadOnlyList<Sprite> MakeShared()
     {
         var jobs = new List<Action>();

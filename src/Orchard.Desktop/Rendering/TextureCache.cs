@@ -25,6 +25,9 @@ public sealed class TextureCache
     private readonly ConcurrentDictionary<Sprite, Image> _prepared = new();
     // The uploaded sprites again, for preparing threads: the lists above belong to the main thread.
     private readonly ConcurrentDictionary<Sprite, bool> _uploaded = new();
+    // Sprites being painted now: a second asker (a load's own pictures, started beside its build, then its whole
+    // list) waits for that painting instead of painting the picture again.
+    private readonly ConcurrentDictionary<Sprite, Task> _painting = new();
 
     /// <summary>How many textures are uploaded.</summary>
     public int Count => _textures.Count;
@@ -69,12 +72,30 @@ public sealed class TextureCache
     /// <summary>
     /// Makes the sprite's texture image in memory, painted, edges bled and mip levels made on the processor, so the
     /// first draw only copies it to the card. Any thread; needs no graphics context. Meant for sprites not drawn yet.
+    /// A sprite another thread is painting is waited for, not painted twice.
     /// </summary>
     public void Prepare(Sprite sprite)
     {
         if (sprite == null || _prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
-        var image = Paint(sprite, NeedsMipmaps(sprite));
-        if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
+        var mine = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var painting = _painting.GetOrAdd(sprite, mine.Task);
+        if (painting != mine.Task)
+        {
+            painting.Wait();
+            return;
+        }
+        try
+        {
+            // Another asker may have finished it between the look above and taking it on.
+            if (_prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
+            var image = Paint(sprite, NeedsMipmaps(sprite));
+            if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
+        }
+        finally
+        {
+            _painting.TryRemove(sprite, out _);
+            mine.SetResult();
+        }
     }
 
     /// <summary>

@@ -72,6 +72,13 @@ public sealed class WindowStart
     public static void PrepareTexturesAhead(GameContext ctx, TextureCache textures, LoadStages stages = null)
     {
         var templates = TemplateLibrary.Of(ctx);
+        // A match's own pictures (background, tree) are the biggest to paint and known by its name: painted beside
+        // its build rather than after it; the list of everything then waits for them.
+        ctx.Scenes.Building += name =>
+        {
+            var own = PlayAssets.OwnSprites(name);
+            if (own.Length > 0) Task.Run(() => textures.PrepareAll(own));
+        };
         ctx.Scenes.Preparing += scene =>
         {
             stages?.Built();

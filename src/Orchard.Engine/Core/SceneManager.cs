@@ -34,6 +34,12 @@ public sealed class SceneManager
     /// </summary>
     public event Action<Scene> Preparing;
 
+    /// <summary>
+    /// Raised on a background load's worker, with the scene's name, as its build begins: work that needs only the
+    /// name (painting what the scene is known to show) can start beside the build instead of after it.
+    /// </summary>
+    public event Action<string> Building;
+
     public Scene ActiveScene { get; private set; }
 
     internal readonly List<Rendering.ParticleSystem> ActiveParticles = new();
@@ -70,7 +76,12 @@ public sealed class SceneManager
         }
         _asyncLoads.Add(op);
         var preparing = Preparing?.GetInvocationList();
-        op.Work = Task.Run(() => BuildAndPrepare(op, preparing));
+        var building = Building;
+        op.Work = Task.Run(() =>
+        {
+            building?.Invoke(name);
+            return BuildAndPrepare(op, preparing);
+        });
         return op;
     }
 

@@ -89,6 +89,32 @@ public class BackgroundLoadTests
     }
 
     [Fact]
+    public void BuildingIsToldTheNameOnTheWorkerBeforeTheBuildBegins()
+    {
+        var told = new List<(string name, int thread)>();
+        var builtAfterTold = false;
+        var host = RealTimeHost(("A", _ => { }), ("B", s =>
+        {
+            lock (told) builtAfterTold = told.Count == 1;
+            s.Create("inB");
+        }));
+        host.Load("A");
+        host.Context.Scenes.Building += name =>
+        {
+            lock (told) told.Add((name, Environment.CurrentManagedThreadId));
+        };
+        var op = Scenes.LoadSceneAsync("B");
+        WaitForWorker(op);
+        Assert.True(host.StepUntil(() => op.isDone, MaxFrames));
+
+        var (name, thread) = Assert.Single(told);
+        Assert.Equal("B", name);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+        Assert.True(builtAfterTold);
+        Assert.NotNull(host.Find("inB"));
+    }
+
+    [Fact]
     public void ALoadThatIsAlreadyDoneStillLetsTheSceneThatAskedDrawOneFrame()
     {
         var host = RealTimeHost(("A", _ => { }), ("B", _ => { }));
