@@ -90,6 +90,7 @@ public static class LoadTimer
                 sceneChanged = false;
                 textures.PrepareAll(SceneSprites.Shown(ctx));
             }
+            else textures.UploadAhead(TextureCache.UploadsAheadPerFrame);
             window.BeginFrame(Raylib_cs.Color.Black);
             world.Draw(ctx, window.Viewport);
             ui.Draw(window.Viewport);

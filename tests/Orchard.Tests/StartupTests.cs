@@ -284,6 +284,42 @@ public class StartupTests
     }
 
     [DisplayFact]
+    public async Task FramesWithTimeToSpareUploadPreparedSpritesAheadOldestFirstAFewAtATime()
+    {
+        var a = Disc("a");
+        var b = Disc("b", 40);
+        var c = Disc("c", 40);
+        var textures = new TextureCache();
+        await Task.Run(() =>
+        {
+            textures.Prepare(a);
+            textures.Prepare(b);
+            textures.Prepare(c);
+        });
+        Assert.True(DisplayCheck.TryOpenWindow(320, 200, "Orchard test", ConfigFlags.HiddenWindow, TextWriter.Null));
+        try
+        {
+            // Drawn before its turn came: not uploaded again, and not counted in a frame's few.
+            textures.Get(b);
+            textures.UploadAhead(1);
+            Assert.Equal(2, textures.Count);
+            Assert.False(textures.IsPrepared(a));
+            Assert.True(textures.IsPrepared(c));
+            textures.UploadAhead(5);
+            Assert.Equal(3, textures.Count);
+            Assert.Equal(0, textures.PreparedCount);
+            textures.UploadAhead(5);
+            Assert.Equal(3, textures.Count);
+            Assert.True(textures.Get(a).Mipmaps > 1);
+        }
+        finally
+        {
+            textures.UnloadAll();
+            Raylib.CloseWindow();
+        }
+    }
+
+    [DisplayFact]
     public void AWindowedRunStartsTheBootSceneAndDrawsIt()
     {
         using var data = new TempFolder();

@@ -14,6 +14,12 @@ public sealed class TextureCache
     /// <summary>Sprites at least this many pixels across get mipmaps, since they are drawn much smaller than made.</summary>
     public const int MipmapSize = 256;
 
+    /// <summary>
+    /// Prepared sprites a frame uploads ahead of their first draw, outside a scene's first frame: a fraction of a
+    /// millisecond each, and a menu's second or so covers everything matches share.
+    /// </summary>
+    public const int UploadsAheadPerFrame = 2;
+
     // A few at a time: enough to finish a scene's textures in a frame or two, and each thread keeps memory of its own.
     private static readonly ParallelOptions Side = new() { MaxDegreeOfParallelism = 4 };
 
@@ -28,6 +34,8 @@ public sealed class TextureCache
     // Sprites being painted now: a second asker (a load's own pictures, started beside its build, then its whole
     // list) waits for that painting instead of painting the picture again.
     private readonly ConcurrentDictionary<Sprite, Task> _painting = new();
+    // Prepared sprites in the order they were made, so frames with time to spare can upload them ahead.
+    private readonly ConcurrentQueue<Sprite> _toUpload = new();
 
     /// <summary>How many textures are uploaded.</summary>
     public int Count => _textures.Count;
@@ -89,7 +97,8 @@ public sealed class TextureCache
             // Another asker may have finished it between the look above and taking it on.
             if (_prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
             var image = Paint(sprite, NeedsMipmaps(sprite));
-            if (!_prepared.TryAdd(sprite, image)) Raylib.UnloadImage(image);
+            if (_prepared.TryAdd(sprite, image)) _toUpload.Enqueue(sprite);
+            else Raylib.UnloadImage(image);
         }
         finally
         {
@@ -113,9 +122,26 @@ public sealed class TextureCache
         Parallel.ForEach(waiting, Side, Prepare);
     }
 
+    /// <summary>
+    /// Uploads up to <paramref name="count"/> of the sprites prepared and not drawn yet, oldest first. For frames with
+    /// time to spare (the menu waiting for the player): a match's first frame then has only its own pictures to copy
+    /// to the card. Main thread, window open.
+    /// </summary>
+    public void UploadAhead(int count)
+    {
+        while (count > 0 && _toUpload.TryDequeue(out var sprite))
+        {
+            // Drawn, and so uploaded, meanwhile.
+            if (!_prepared.ContainsKey(sprite)) continue;
+            Get(sprite);
+            count--;
+        }
+    }
+
     /// <summary>Frees every texture; sprites are uploaded again if drawn later.</summary>
     public void UnloadAll()
     {
+        _toUpload.Clear();
         foreach (var image in _prepared.Values) Raylib.UnloadImage(image);
         _prepared.Clear();
         foreach (var t in _textures) Raylib.UnloadTexture(t);

@@ -80,6 +80,7 @@ public sealed class WindowSurface : IRunSurface
             _sceneChanged = false;
             _textures.PrepareAll(SceneSprites.Shown(_ctx));
         }
+        else _textures.UploadAhead(TextureCache.UploadsAheadPerFrame);
         var bg = Camera.main?.backgroundColor ?? Color.black;
         _window.BeginFrame(bg.ToRaylib());
         _world.Draw(_ctx, _window.Viewport);
