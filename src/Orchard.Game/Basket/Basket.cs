@@ -479,7 +479,9 @@ public class Basket : Behaviour
         SetFruitCounter(n);
         var holder = SceneObject.FindWithTag(Tags.Fruit);
         if (Gift == null || holder == null) return;
-        for (var i = 0; i < Config.coutplusFruit; i++) SceneObject.Instantiate(Gift, holder);
+        // The stock takes the whole gift; the apples stop at what the holder keeps in play.
+        var apples = Math.Min(Config.coutplusFruit, FruitInPlay.Room(holder));
+        for (var i = 0; i < apples; i++) SceneObject.Instantiate(Gift, holder);
     }
 
     private int FruitCounter() => txtFruit != null ? Numbers.ParseInt(txtFruit.text) : 0;
