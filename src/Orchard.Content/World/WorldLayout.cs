@@ -20,9 +20,14 @@ public static class WorldLayout
     public static readonly Vector2 RecycleCentre = new(-3.35f, -3.85f);
     public static readonly Vector2 RecycleSize = new(1.0f, 0.4f);
 
-    /// <summary>Ground line: a wide strip under the basket line, below every basket collider.</summary>
+    /// <summary>
+    /// Ground line: a strip under the basket line, below every basket collider, reaching far past both ends of the
+    /// field: a fast line (20 units a second and more, late in an endless run) bats fruit off its end, and they must
+    /// land here too rather than fall for good, uncounted. At the physics' top speed (2 units a step) nothing
+    /// thrown from the field comes down more than about 1,200 units away (the lightest fruit at 45°).
+    /// </summary>
     public static readonly Vector2 GroundCentre = new(0, -4.85f);
-    public static readonly Vector2 GroundSize = new(24f, 0.5f);
+    public static readonly Vector2 GroundSize = new(4000f, 0.5f);
 
     /// <summary>Removal zone for baskets leaving on the left.</summary>
     public static readonly Vector2 LeftRemovalCentre = new(-9.6f, -3.6f);
