@@ -473,14 +473,15 @@ public class Basket : Behaviour
             Ding.PlayOneShot(GiftApple);
             Ding.volume = 0.35f;
         }
-        var n = FruitCounter();
-        if (mesh != null) mesh.text = "+" + Numbers.Int(Config.coutplusFruit);
-        n += Config.coutplusFruit;
-        SetFruitCounter(n);
+        // A full tree takes no more than it has room for: the stock and the apples stay one, so fruit lost to
+        // spoilt baskets still run the tree bare instead of leaving a stock with nothing left to fall.
         var holder = SceneObject.FindWithTag(Tags.Fruit);
+        var apples = holder != null ? Math.Min(Config.coutplusFruit, FruitInPlay.Room(holder)) : Config.coutplusFruit;
+        var n = FruitCounter();
+        if (mesh != null) mesh.text = "+" + Numbers.Int(apples);
+        n += apples;
+        SetFruitCounter(n);
         if (Gift == null || holder == null) return;
-        // The stock takes the whole gift; the apples stop at what the holder keeps in play.
-        var apples = Math.Min(Config.coutplusFruit, FruitInPlay.Room(holder));
         for (var i = 0; i < apples; i++) SceneObject.Instantiate(Gift, holder);
     }
 

@@ -4,7 +4,7 @@ namespace Orchard.Game;
 /// How many fruit the fruit holder may hold at once. A strong endless run takes off: every crow's gift is larger
 /// than the last and stays in play, more fruit bring levels faster and levels bring crows faster, so a perfect
 /// run went from 50 fruit to several thousand within a minute and its frames from a fraction of a millisecond to
-/// over a hundred. Past this many, a gift still adds its whole count to the tree's stock but makes no more apples.
+/// over a hundred. Past this many, a gift adds no more fruit, to the tree or to its stock.
 /// </summary>
 public static class FruitInPlay
 {

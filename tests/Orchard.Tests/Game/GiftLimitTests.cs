@@ -41,8 +41,8 @@ public class GiftLimitTests
         // The caught bonus fruit itself is in play when its gift is paid.
         var expected = Math.Clamp(FruitInPlay.Most - (active + 1), 0, Gift);
         Assert.Equal(expected, MatchFixture.CountNamed(holder, "GiftApple(Clone)"));
-        Assert.Equal(100 + Gift, MatchFixture.Int(host, ObjectNames.FruitCount));
-        Assert.Equal("+" + Gift, host.Find(ObjectNames.Blue).GetChild(TemplateChildren.GiftLabelText).GetComponent<Orchard.Engine.Rendering.TextMesh>().text);
+        Assert.Equal(100 + expected, MatchFixture.Int(host, ObjectNames.FruitCount));
+        Assert.Equal("+" + expected, host.Find(ObjectNames.Blue).GetChild(TemplateChildren.GiftLabelText).GetComponent<Orchard.Engine.Rendering.TextMesh>().text);
         Assert.Empty(host.Log.Errors);
     }
 
