@@ -12,6 +12,8 @@ public class LeftTrigger : Behaviour
     public int countpref = 5;
     private int r;
     private TextMesh txtFruit;
+    private SceneObject fruitHolder;
+    private SceneObject hangingHolder;
 #pragma warning disable CS0169 // declared by the game, read by nothing
     private int i;
 #pragma warning restore CS0169
@@ -26,11 +28,40 @@ public class LeftTrigger : Behaviour
         prefbGolabi = App.Assets.Load<SceneObject>(AssetNames.Golabi);
         prefbNarangi = App.Assets.Load<SceneObject>(AssetNames.Narangi);
         PrefbPeach = App.Assets.Load<SceneObject>(AssetNames.Peach);
+        fruitHolder = SceneObject.FindWithTag(Tags.Fruit);
+        hangingHolder = SceneObject.FindWithTag(Tags.FruitOnTree);
     }
 
     protected override void Update()
     {
         if (ADManager.AdBool) EndLessFunc();
+        // A tree with stock left never stands bare. The tree makes fruit only for those carried off, and in the
+        // endless scene lets hanging ones go only once the stock is low, so a very fast line whose spoilt baskets
+        // took every fruit in play (near level 500, where every new basket starts spoilt) left a match with stock
+        // and nothing to fall, for good.
+        if (Time.timeScale > 0 && HealthFruits.Health && Bare())
+        {
+            if (Scenes.ActiveName == SceneNames.Spring) makeFruitSpring();
+            else makeFruit();
+        }
+    }
+
+    // Nothing in play: no fruit in the holder (hidden leftovers aside) and none let go from the tree.
+    private bool Bare()
+    {
+        if (fruitHolder == null || !fruitHolder.IsAlive) return false;
+        for (var k = 0; k < fruitHolder.ChildCount; k++)
+        {
+            var c = fruitHolder.GetChild(k);
+            if (c.IsAlive && c.activeSelf) return false;
+        }
+        if (hangingHolder == null) return true;
+        for (var k = 0; k < hangingHolder.ChildCount; k++)
+        {
+            var c = hangingHolder.GetChild(k);
+            if (c.IsAlive && c.GetComponent<Body2D>()?.bodyType == BodyKind.Dynamic) return false;
+        }
+        return true;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

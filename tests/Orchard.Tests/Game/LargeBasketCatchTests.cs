@@ -36,11 +36,23 @@ public class LargeBasketCatchTests
         var right = line[1];
         left.GetComponent<Basket>().StepScore = LeftPoints;
         right.GetComponent<Basket>().StepScore = RightPoints;
-        foreach (var f in host.Find(ObjectNames.Fruits).Children) SceneObject.Destroy(f);
+        // Parked out of the field rather than destroyed: a tree left with nothing in play makes a new fruit.
+        foreach (var f in host.Find(ObjectNames.Fruits).Children) Park(f);
         foreach (var f in host.Find(ObjectNames.FruitOnTree).Children)
             if (f.GetComponent<Body2D>() is { bodyType: BodyKind.Dynamic }) SceneObject.Destroy(f);
         host.Step();
         return new Line(host, left, right);
+    }
+
+    private static void Park(SceneObject fruit)
+    {
+        var body = fruit.GetComponent<Body2D>();
+        if (body != null)
+        {
+            body.bodyType = BodyKind.Kinematic;
+            body.velocity = Vector2.Zero;
+        }
+        fruit.Transform.position = new Vector3(40, 5, 0);
     }
 
     private static List<SceneObject> Baskets(HeadlessHost host)

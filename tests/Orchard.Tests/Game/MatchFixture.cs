@@ -24,6 +24,9 @@ public sealed class MatchFixture
     public const float RecycleX = -9f;
     public const float RemovalX = -13f;
 
+    /// <summary>The fruit every fixture match starts with in its holder.</summary>
+    public const string StillFruit = "StillFruit";
+
     public string Scene = SceneNames.Summer;
     public int Fruit = 100;
     public int Score;
@@ -114,6 +117,8 @@ public sealed class MatchFixture
 
         var holder = s.Create(ObjectNames.FruitHolder);
         holder.Tag = Tags.Fruit;
+        // A match starts with fruit in play (a bare tree is given a new one); this one waits well clear of everything.
+        Thing(StillFruit, new Vector3(40, 5, 0), BodyKind.Kinematic, holder);
 
         var tree = s.Create("HangingFruit");
         tree.Tag = Tags.FruitOnTree;
