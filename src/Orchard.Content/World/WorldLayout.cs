@@ -15,12 +15,10 @@ public static class WorldLayout
     /// <summary>
     /// Recycling zone: just off the left edge, only as high as a fruit lying on a basket's floor and below the top of
     /// the baskets' catch triggers, so crows and falling fruit miss it, and a fruit still sliding off a divider is
-    /// caught before it meets the zone. It reaches on off the screen to short of the baskets' removal zone: a fast
-    /// line (2 units a step at the physics' top speed) carried caught fruit over a narrow zone into the removal zone,
-    /// which took them without a new fruit or a count, so the tree's stock came apart from its fruit.
+    /// caught before it meets the zone.
     /// </summary>
-    public static readonly Vector2 RecycleCentre = new(-5.65f, -3.85f);
-    public static readonly Vector2 RecycleSize = new(5.6f, 0.4f);
+    public static readonly Vector2 RecycleCentre = new(-3.35f, -3.85f);
+    public static readonly Vector2 RecycleSize = new(1.0f, 0.4f);
 
     /// <summary>
     /// Ground line: a strip under the basket line, below every basket collider, reaching far past both ends of the

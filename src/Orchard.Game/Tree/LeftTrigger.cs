@@ -50,7 +50,8 @@ public class LeftTrigger : Behaviour
     private bool Bare()
     {
         if (fruitHolder == null || !fruitHolder.IsAlive) return false;
-        for (var k = 0; k < fruitHolder.ChildCount; k++)
+        // Newest first: the oldest children are a run's hidden leftovers, which stay.
+        for (var k = fruitHolder.ChildCount - 1; k >= 0; k--)
         {
             var c = fruitHolder.GetChild(k);
             if (c.IsAlive && c.activeSelf) return false;

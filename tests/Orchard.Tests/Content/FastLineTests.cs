@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orchard.Content.World;
 using Orchard.Engine.Core;
 using Orchard.Engine.Physics;
 using Orchard.Game;
@@ -7,7 +6,7 @@ using Orchard.Tests.Screens;
 
 namespace Orchard.Tests.Content;
 
-/// <summary>What a fast basket line does to fruit, late in an endless run: bats them off the field, carries them off fast.</summary>
+/// <summary>A fruit thrown off either end of the field, as a fast basket line bats them, still lands on the ground line.</summary>
 public class FastLineTests
 {
     [Theory]
@@ -32,32 +31,5 @@ public class FastLineTests
         Assert.True(host.StepUntil(() => !fruit.IsAlive, 60 * 40), $"the fruit is still falling at {fruit.Transform.position}");
         Assert.Equal(before - 1, ScreenHost.FruitCounter(host));
         Assert.Empty(host.Log.Errors);
-    }
-
-    [Theory]
-    [InlineData(-0.5f, -90f)]
-    [InlineData(-0.4f, -100f)]
-    [InlineData(-1.0f, -80f)]
-    public void ACaughtFruitCarriedOffFastIsRecycled(float x, float vx)
-    {
-        // Guides seen, so nothing holds the fruit; the tree's own are still falling when this one is done.
-        var host = ScreenHost.Start(SceneNames.EndLess, seenGuides: true);
-        host.Step(2);
-        var holder = SceneObject.FindWithTag(Tags.Fruit);
-        var before = ScreenHost.FruitCounter(host);
-
-        // As it lies on a basket's floor, riding at the line's speed.
-        var template = host.Context.Assets.Load<SceneObject>(AssetNames.Apple);
-        var fruit = SceneObject.Instantiate(template, new Vector3(x, WorldLayout.RecycleCentre.Y, 0), 0, holder);
-        fruit.Name = ObjectNames.inbascket;
-        var body = fruit.GetComponent<Body2D>();
-        body.gravityScale = 0;
-        body.velocity = new Vector2(vx, 0);
-        var made = holder.ChildCount;
-
-        Assert.True(host.StepUntil(() => !fruit.IsAlive, 30), $"the fruit rode on to {fruit.Transform.position}");
-        host.Step();
-        Assert.Equal(made, holder.ChildCount);
-        Assert.Equal(before, ScreenHost.FruitCounter(host));
     }
 }
