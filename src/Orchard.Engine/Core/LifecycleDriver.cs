@@ -167,6 +167,8 @@ internal sealed class LifecycleDriver
     }
 
     // --- the loops ---
+    // The loops call each step directly, not through a delegate as the rarer steps do: precompiled code reaches a
+    // cached lambda through a static-base helper and then an indirect call, for every behaviour every frame.
 
     public void RunPendingStarts()
     {
@@ -179,7 +181,8 @@ internal sealed class LifecycleDriver
             if (!b.isActiveAndEnabled) { _stillPending.Add(b); continue; }
             b.PendingStart = false;
             b.Started = true;
-            Guard(b, static x => x.RunStart());
+            try { b.RunStart(); }
+            catch (Exception e) { Report(b, e); }
         }
         _pendingStart.Clear();
         if (_stillPending.Count > 0)
@@ -196,7 +199,9 @@ internal sealed class LifecycleDriver
         for (var i = 0; i < n; i++)
         {
             var b = _fixed[i];
-            if (b != null && b.Started && b.isActiveAndEnabled) Guard(b, static x => x.RunFixedUpdate());
+            if (b == null || !b.Started || !b.isActiveAndEnabled) continue;
+            try { b.RunFixedUpdate(); }
+            catch (Exception e) { Report(b, e); }
         }
         _fixed.EndLoop();
     }
@@ -207,7 +212,9 @@ internal sealed class LifecycleDriver
         for (var i = 0; i < n; i++)
         {
             var b = _update[i];
-            if (b != null && b.Started && b.isActiveAndEnabled) Guard(b, static x => x.RunUpdate());
+            if (b == null || !b.Started || !b.isActiveAndEnabled) continue;
+            try { b.RunUpdate(); }
+            catch (Exception e) { Report(b, e); }
         }
         _update.EndLoop();
     }
