@@ -165,15 +165,16 @@ public sealed class Animator : Component
     private static void ApplyValue(SceneObject target, TrackProperty property, float v)
     {
         var tr = target.Transform;
-        var rect = target.GetComponent<UI.RectTransform>();
+        // Only a position track asks for the layout rectangle: the look-up walks the object's components, every
+        // track every frame.
         switch (property)
         {
             case TrackProperty.PositionX:
-                if (rect != null) rect.anchoredPosition = new Vector2(v, rect.anchoredPosition.Y);
+                if (target.GetComponent<UI.RectTransform>() is { } rectX) rectX.anchoredPosition = new Vector2(v, rectX.anchoredPosition.Y);
                 else tr.localPosition = tr.localPosition with { X = v };
                 break;
             case TrackProperty.PositionY:
-                if (rect != null) rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, v);
+                if (target.GetComponent<UI.RectTransform>() is { } rectY) rectY.anchoredPosition = new Vector2(rectY.anchoredPosition.X, v);
                 else tr.localPosition = tr.localPosition with { Y = v };
                 break;
             case TrackProperty.ScaleX:
