@@ -8,7 +8,6 @@ using Orchard.Engine.Audio;
 using Orchard.Engine.Core;
 using Orchard.Engine.Services;
 using Orchard.Game;
-using SkiaSharp;
 
 namespace Orchard.Bench;
 
@@ -16,7 +15,7 @@ namespace Orchard.Bench;
 /// Where a windowed match's memory goes: the process's resident memory after each step of the window path (window,
 /// font, menu, match, ten seconds of play), beside what the game itself holds at the end: the managed heap, the
 /// sprites' pixels, the sounds' samples, the textures on the card (in main memory with a software renderer), the
-/// prepared images waiting for their first draw, and Skia's caches.
+/// prepared images waiting for their first draw.
 /// </summary>
 public static class MemoryParts
 {
@@ -71,7 +70,6 @@ public static class MemoryParts
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine($"managed heap {Mib(gc.HeapSizeBytes):F1} MiB ({Mib(gc.TotalCommittedBytes):F1} committed), of which sound samples {Mib(sounds):F1}");
         Console.WriteLine($"textures on the card {textures.Count} ({Mib(textures.UploadedBytes):F1} MiB with their mip levels), prepared and waiting {textures.PreparedCount} ({Mib(textures.PreparedBytes):F1} MiB)");
-        Console.WriteLine($"Skia caches: resources {Mib(SKGraphics.GetResourceCacheTotalBytesUsed()):F1} MiB, fonts {Mib(SKGraphics.GetFontCacheUsed()):F1} MiB");
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         gc = GC.GetGCMemoryInfo();

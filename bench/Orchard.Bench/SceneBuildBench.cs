@@ -1,4 +1,3 @@
-using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Orchard.Content;
 using Orchard.Content.Sprites;
@@ -9,17 +8,12 @@ using Orchard.Tests.Performance;
 namespace Orchard.Bench;
 
 /// <summary>
-/// Building a playable scene from its builder: the first time (sprite cache emptied before each iteration, so
-/// every sprite is painted again) and later times (everything cached). The real "Summer" is built beside the
-/// fixture, which paints the same sprites the match uses.
+/// Building a playable scene from its builder: the first time in a fresh host and later times (its templates
+/// made). The real "Summer" is built beside the fixture, which shows the same sprites the match uses.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneBuildBench
 {
-    private static readonly Orchard.Engine.Services.MadeOnce<Orchard.Engine.Rendering.Sprite> SpriteCache =
-        (Orchard.Engine.Services.MadeOnce<Orchard.Engine.Rendering.Sprite>)typeof(SpriteLibrary)
-            .GetField("Cache", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
-
     private HeadlessHost _host;
 
     [Params("Busy", SceneNames.Summer)]
@@ -32,7 +26,6 @@ public class SceneBuildBench
     [IterationSetup(Target = nameof(FirstBuild))]
     public void Forget()
     {
-        SpriteCache.Clear();
         _host = NewHost();
     }
 

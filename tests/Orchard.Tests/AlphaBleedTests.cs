@@ -1,4 +1,4 @@
-using Orchard.Desktop;
+using Orchard.Engine.Rendering;
 
 namespace Orchard.Tests;
 

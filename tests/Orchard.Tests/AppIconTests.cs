@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Orchard.Content;
+using Orchard.Painting;
 
 namespace Orchard.Tests;
 

@@ -1,121 +1,84 @@
+using System.Numerics;
 using Orchard.Content.Sprites;
-using SkiaSharp;
+using Orchard.Content.Templates;
+using Orchard.Desktop;
+using Orchard.Engine.Rendering;
+using Orchard.Painting;
+using Orchard.SpriteBaker;
 
 namespace Orchard.Tests;
 
+/// <summary>The sprites the game carries, baked when it was built: what the painters paint now, finished for the card.</summary>
 public class SpriteLibraryTests
 {
-    public static TheoryData<string> AllNames()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in SpriteLibrary.Names) data.Add(name);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(AllNames))]
-    public void Every_sprite_builds_with_its_name_and_visible_pixels(string name)
+    [MemberData(nameof(SpritePainterTests.AllNames), MemberType = typeof(SpritePainterTests))]
+    public void Every_sprite_is_carried_as_its_painter_paints_and_finishes_it_now(string name)
     {
-        var sprite = SpriteLibrary.Get(name);
+        var painted = SpritePainters.Get(name);
+        var baked = SpriteLibrary.Get(name);
 
-        Assert.NotNull(sprite);
-        Assert.Equal(name, sprite.Name);
-        Assert.True(sprite.Width > 0 && sprite.Height > 0);
-        var px = sprite.ReadPixels();
-        Assert.Equal(sprite.Width * sprite.Height * 4, px.Length);
-        int visible = 0;
-        for (int i = 3; i < px.Length; i += 4)
-            if (px[i] > 16) visible++;
-        Assert.True(visible > sprite.Width * sprite.Height / 50, $"{name} has only {visible} visible pixels");
-    }
-
-    [Theory]
-    [InlineData("Apple", 0.5f, 0.65f, 0.5f, 0.65f)]
-    [InlineData("GoldApple", 0.5f, 0.65f, 0.5f, 0.65f)]
-    [InlineData("Anar", 0.5f, 0.65f, 0.5f, 0.65f)]
-    [InlineData("Basket", 1.5f, 1.7f, 0.8f, 1.0f)]
-    [InlineData("Tree", 5.4f, 5.7f, 5.8f, 6.2f)]
-    [InlineData("BgSummer", 5.55f, 5.7f, 9.9f, 10.1f)]
-    [InlineData("Crow", 0.9f, 1.1f, 0.6f, 0.8f)]
-    [InlineData("Explosion", 2.3f, 2.7f, 2.3f, 2.7f)]
-    public void Key_sprites_have_their_world_size(string name, float minW, float maxW, float minH, float maxH)
-    {
-        var size = SpriteLibrary.Get(name).Size;
-
-        Assert.InRange(size.X, minW, maxW);
-        Assert.InRange(size.Y, minH, maxH);
-    }
-
-    [Theory]
-    [InlineData("BgSpring")]
-    [InlineData("BgEndless")]
-    [InlineData("BgBoot")]
-    public void Backgrounds_fill_the_portrait_view_edge_to_edge(string name)
-    {
-        var sprite = SpriteLibrary.Get(name);
-
-        Assert.InRange(sprite.Size.X / sprite.Size.Y, 0.555f, 0.57f);
-        var px = sprite.ReadPixels();
-        for (int i = 3; i < px.Length; i += 4) Assert.Equal(255, px[i]);
+        Assert.NotNull(baked);
+        Assert.Equal((painted.Width, painted.Height, painted.PixelsPerUnit, painted.Pivot, painted.Border),
+            (baked.Width, baked.Height, baked.PixelsPerUnit, baked.Pivot, baked.Border));
+        var levels = SpriteFinish.Levels(painted.Width, painted.Height);
+        Assert.Equal(levels, baked.FinishedLevels);
+        var carried = new byte[baked.FinishedByteCount];
+        baked.PaintFinished(carried);
+        // A painter changed without the game being built again fails here.
+        Assert.True(SpriteBake.Finish(painted, levels).AsSpan().SequenceEqual(carried), $"{name}'s baked pixels are not what its painter paints now");
     }
 
     [Fact]
-    public void Tree_stands_on_its_trunk_base()
+    public void The_game_carries_the_painters_sprites_in_their_order() =>
+        Assert.Equal(SpritePainters.Names, SpriteLibrary.Names);
+
+    [Fact]
+    public void The_window_icon_is_carried_as_painted_at_each_size()
     {
-        var tree = SpriteLibrary.Get("TreeAutumn");
+        var icons = SpriteLibrary.WindowIcons;
 
-        Assert.Equal(0f, tree.Pivot.Y);
-        int bottomRow = (tree.Height - 1) * tree.Width * 4;
-        int centre = bottomRow + tree.Width / 2 * 4;
-        Assert.Equal(255, tree.ReadPixels()[centre + 3]);
-    }
-
-    [Theory]
-    [InlineData("UiButton")]
-    [InlineData("UiPanel")]
-    [InlineData("UiBar")]
-    [InlineData("UiBarFill")]
-    public void Stretchable_ui_keeps_a_border_that_fits_inside(string name)
-    {
-        var sprite = SpriteLibrary.Get(name);
-        var b = sprite.Border;
-
-        Assert.True(b.X > 0 && b.Y > 0 && b.Z > 0 && b.W > 0);
-        Assert.True(b.X + b.Z < sprite.Width && b.Y + b.W < sprite.Height);
-    }
-
-    [Theory]
-    [InlineData("Basket")]
-    [InlineData("IconPause")]
-    [InlineData("Dot")]
-    public void Tintable_sprites_are_light_where_they_are_solid(string name)
-    {
-        var sprite = SpriteLibrary.Get(name);
-        var px = sprite.ReadPixels();
-        long sum = 0, count = 0;
-        for (int i = 0; i < px.Length; i += 4)
+        Assert.Equal(AppIcon.WindowSizes, icons.Select(i => i.Width));
+        foreach (var icon in icons)
         {
-            if (px[i + 3] < 250) continue;
-            sum += px[i] + px[i + 1] + px[i + 2];
-            count += 3;
+            Assert.Equal(icon.Width, icon.Height);
+            Assert.Equal(0, icon.FinishedLevels);
+            Assert.Equal(AppIcon.Paint(icon.Width).ReadPixels(), icon.ReadPixels());
         }
-
-        Assert.True(count > 0);
-        // Light enough that a red, green or yellow tint still reads as that colour.
-        Assert.True(sum / count > 170, $"{name} averages {sum / count}");
     }
 
     [Fact]
-    public void Pixels_are_straight_alpha()
+    public void A_sprite_finished_ahead_is_only_copied_into_its_texture_image()
     {
-        // A half-transparent white edge must stay white, not the grey premultiplied alpha would give.
-        var dot = SpriteLibrary.Get("Dot").ReadPixels();
-        int half = -1;
-        for (int i = 0; i < dot.Length; i += 4)
-            if (dot[i + 3] is > 60 and < 180) { half = i; break; }
+        var textures = new TextureCache();
+        try
+        {
+            var sprite = SpriteLibrary.Get("TreeSummer");
+            textures.Prepare(sprite);
+            Assert.True(textures.IsPrepared(sprite));
+            Assert.Equal(sprite.FinishedByteCount, textures.PreparedBytes);
+        }
+        finally
+        {
+            textures.UnloadAll();
+        }
+    }
 
-        Assert.True(half >= 0);
-        Assert.InRange(dot[half], 250, 255);
+    [Fact]
+    public void The_wide_basket_is_the_size_its_template_draws()
+    {
+        var size = SpriteLibrary.Get("BasketWide").Size;
+        var pixel = 1 / SpriteLibrary.Get("BasketWide").PixelsPerUnit;
+
+        Assert.InRange(size.X, BasketTemplate.Width - pixel / 2, BasketTemplate.Width + pixel / 2);
+        Assert.InRange(size.Y, BasketTemplate.Height - pixel / 2, BasketTemplate.Height + pixel / 2);
+    }
+
+    [Fact]
+    public void The_game_itself_does_not_reference_the_painting_library()
+    {
+        foreach (var assembly in new[] { typeof(GameRun).Assembly, typeof(SpriteLibrary).Assembly, typeof(Sprite).Assembly })
+            Assert.DoesNotContain(assembly.GetReferencedAssemblies(), a => a.Name!.StartsWith("SkiaSharp") || a.Name == "Orchard.Painting");
     }
 
     [Theory]
@@ -125,28 +88,79 @@ public class SpriteLibraryTests
     public void Unknown_names_give_null(string name) => Assert.Null(SpriteLibrary.Get(name));
 
     [Fact]
-    public void Second_request_returns_the_cached_sprite() =>
+    public void A_name_always_gives_the_same_sprite() =>
         Assert.Same(SpriteLibrary.Get("Berry"), SpriteLibrary.Get("Berry"));
 
     [Fact]
-    public void Names_are_unique()
-    {
-        var names = SpriteLibrary.Names;
+    public void The_packs_the_game_carries_read() => Assert.Null(SpriteLibrary.Problem());
 
-        Assert.Equal(names.Count, new HashSet<string>(names).Count);
+    // A 2 x 2 picture in a pack of its own.
+    private static byte[] SmallPack()
+    {
+        var sprite = new Sprite("Small", 2, 2, new byte[16], 100f, new Vector2(0.5f, 0f)) { Border = new Vector4(1, 0, 1, 0) };
+        var writer = new SpritePackWriter();
+        writer.Add(sprite, 1, Enumerable.Range(0, 16).Select(i => (byte)i).ToArray());
+        using var stream = new MemoryStream();
+        writer.WriteTo(stream);
+        return stream.ToArray();
     }
 
     [Fact]
-    public void Contact_sheet_is_a_png_holding_every_sprite()
+    public void A_pack_gives_back_what_was_written()
     {
-        string path = Path.Combine(Path.GetTempPath(), "orchard-sprites.png");
+        var sprite = Assert.Single(SpritePack.Read(new MemoryStream(SmallPack()), "the pack"));
 
-        SpriteSheet.WritePng(path);
+        Assert.Equal(("Small", 2, 2, 100f, new Vector2(0.5f, 0f), new Vector4(1, 0, 1, 0), 1),
+            (sprite.Name, sprite.Width, sprite.Height, sprite.PixelsPerUnit, sprite.Pivot, sprite.Border, sprite.FinishedLevels));
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => (byte)i), sprite.ReadPixels());
+    }
 
-        using var image = SKBitmap.Decode(path);
-        Assert.NotNull(image);
-        int rows = (SpriteLibrary.Names.Count + 7) / 8;
-        Assert.Equal(8 * 200, image.Width);
-        Assert.Equal(rows * 218, image.Height);
+    [Fact]
+    public void A_missing_pack_says_so() =>
+        Assert.Equal("the pack is missing", Assert.Throws<InvalidDataException>(() => SpritePack.Read(null, "the pack")).Message);
+
+    [Theory]
+    [InlineData("empty", "is not a sprite pack")]
+    [InlineData("foreign", "is not a sprite pack")]
+    [InlineData("newer", "is of version 2, not 1")]
+    [InlineData("cut in the index", "is damaged")]
+    [InlineData("cut in the pixels", "is cut short at Small")]
+    public void A_damaged_pack_says_what_is_wrong_with_it(string damage, string said)
+    {
+        var pack = SmallPack();
+        pack = damage switch
+        {
+            "empty" => [],
+            "foreign" => [.. "PNG and more"u8],
+            "newer" => [.. pack[..4], 2, 0, 0, 0, .. pack[8..]],
+            "cut in the index" => pack[..20],
+            _ => pack[..^2],
+        };
+
+        var error = Assert.Throws<InvalidDataException>(() => SpritePack.Read(new MemoryStream(pack), "the pack"));
+        Assert.StartsWith("the pack ", error.Message);
+        Assert.Contains(said, error.Message);
+    }
+
+    [Fact]
+    public void Pixels_that_do_not_inflate_are_refused_with_the_sprites_name()
+    {
+        var pack = SmallPack();
+        // The pixels follow the header (three numbers) and the one entry: its name and eleven numbers.
+        const int pixelsAt = 3 * 4 + 1 + 5 + 11 * 4;
+        pack.AsSpan(pixelsAt).Fill(0xFF);
+        var sprite = Assert.Single(SpritePack.Read(new MemoryStream(pack), "the pack"));
+
+        var error = Assert.Throws<InvalidDataException>(() => sprite.ReadPixels());
+        Assert.StartsWith("the pack is damaged at Small", error.Message);
+    }
+
+    [Fact]
+    public void Only_a_sprite_finished_ahead_writes_a_finished_image()
+    {
+        var plain = new Sprite("plain", 2, 2, new byte[16], 100f);
+
+        Assert.Throws<InvalidOperationException>(() => plain.PaintFinished(new byte[64]));
+        Assert.Throws<ArgumentException>(() => new Sprite("too deep", 2, 2, _ => { }, 100f, finishedLevels: 3));
     }
 }

@@ -1,4 +1,4 @@
-using Orchard.Content;
+using Orchard.Painting;
 
 // Writes the game's icon files for the packages (the published game paints its window icon itself).
 if (args.Length != 1)

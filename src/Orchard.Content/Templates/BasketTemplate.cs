@@ -54,7 +54,7 @@ public static class BasketTemplate
         root.Transform.localScale = new Vector3(ScaleX, ScaleY, 1);
         root.AddComponent(new SpriteRenderer
         {
-            sprite = StretchedSprite.Get("BasketLong", "BasketWide", Width, Height), color = colour, sortingLayerName = SortingLayerNames.Basket,
+            sprite = Sprites.SpriteLibrary.Get("BasketWide"), color = colour, sortingLayerName = SortingLayerNames.Basket,
         });
         root.AddComponent(MatchLook.Basket());
         root.AddComponent(new Body2D { bodyType = BodyKind.Kinematic, fixedRotation = true });

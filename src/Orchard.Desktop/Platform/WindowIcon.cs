@@ -1,23 +1,22 @@
 using System.Runtime.InteropServices;
-using Orchard.Content;
+using Orchard.Content.Sprites;
 using Raylib_cs;
 
 namespace Orchard.Desktop;
 
 /// <summary>
-/// The game's icon on its window (title bar, task bar, window switcher), painted by the game at a few sizes so the
-/// desktop can pick. macOS shows the application bundle's icon instead, and refuses one set on a window.
+/// The game's icon on its window (title bar, task bar, window switcher), painted when the game was built at a few
+/// sizes so the desktop can pick. macOS shows the application bundle's icon instead, and refuses one set on a window.
 /// </summary>
 public static class WindowIcon
 {
-    private static readonly int[] Sizes = [32, 64, 128];
-
-    /// <summary>Paints the icons' pixels, one square picture per size; any thread.</summary>
+    /// <summary>The icons' pixels, one square picture per size; any thread.</summary>
     public static byte[][] Paint()
     {
         if (OperatingSystem.IsMacOS()) return [];
-        var icons = new byte[Sizes.Length][];
-        for (var i = 0; i < Sizes.Length; i++) icons[i] = AppIcon.Paint(Sizes[i]).ReadPixels();
+        var sprites = SpriteLibrary.WindowIcons;
+        var icons = new byte[sprites.Count][];
+        for (var i = 0; i < icons.Length; i++) icons[i] = sprites[i].ReadPixels();
         return icons;
     }
 
@@ -32,7 +31,8 @@ public static class WindowIcon
             for (var i = 0; i < icons.Length; i++)
             {
                 handles[i] = GCHandle.Alloc(icons[i], GCHandleType.Pinned);
-                images[i] = TextureCache.ImageOf((byte*)handles[i].AddrOfPinnedObject(), Sizes[i], Sizes[i]);
+                var side = (int)Math.Sqrt(icons[i].Length / 4);
+                images[i] = TextureCache.ImageOf((byte*)handles[i].AddrOfPinnedObject(), side, side);
             }
             fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
         }

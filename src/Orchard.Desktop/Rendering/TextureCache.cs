@@ -7,13 +7,11 @@ namespace Orchard.Desktop;
 /// <summary>
 /// Uploads each sprite's pixels once as a texture and hands the same texture back afterwards. The sprite keeps
 /// its index in <see cref="Sprite.TextureId"/>, so a lookup is an array read. Sprites can be prepared ahead on any
-/// thread (edges bled, mip levels made in memory), so their upload at first draw is only a copy to the card.
+/// thread (their finished image in memory, mip levels included), so their upload at first draw is only a copy to
+/// the card.
 /// </summary>
 public sealed class TextureCache
 {
-    /// <summary>Sprites at least this many pixels across get mipmaps, since they are drawn much smaller than made.</summary>
-    public const int MipmapSize = 256;
-
     /// <summary>
     /// Prepared sprites a frame uploads ahead of their first draw, outside a scene's first frame: a fraction of a
     /// millisecond each, and a menu's second or so covers everything matches share.
@@ -22,9 +20,6 @@ public sealed class TextureCache
 
     // A few at a time: enough to finish a scene's textures in a frame or two, and each thread keeps memory of its own.
     private static readonly ParallelOptions Side = new() { MaxDegreeOfParallelism = 4 };
-
-    // Edges are bled this far so even the smaller mip levels keep their colour at the rim.
-    private const int BleedPasses = 8;
 
     private readonly List<Sprite> _sprites = new();
     private readonly List<Texture2D> _textures = new();
@@ -62,25 +57,19 @@ public sealed class TextureCache
         get
         {
             long bytes = 0;
-            foreach (var image in _prepared.Values) bytes += ImageBytes(image.Width, image.Height, image.Mipmaps);
+            foreach (var image in _prepared.Values) bytes += SpriteFinish.ImageBytes(image.Width, image.Height, image.Mipmaps);
             return bytes;
         }
-    }
-
-    private static long ImageBytes(int width, int height, int levels)
-    {
-        long bytes = 0;
-        for (var i = 0; i < Math.Max(1, levels); i++) bytes += (long)Math.Max(1, width >> i) * Math.Max(1, height >> i) * 4;
-        return bytes;
     }
 
     /// <summary>Whether the sprite is prepared and waiting for its first draw.</summary>
     public bool IsPrepared(Sprite sprite) => _prepared.ContainsKey(sprite);
 
     /// <summary>
-    /// Makes the sprite's texture image in memory, painted, edges bled and mip levels made on the processor, so the
-    /// first draw only copies it to the card. Any thread; needs no graphics context. Meant for sprites not drawn yet.
-    /// A sprite another thread is painting is waited for, not painted twice.
+    /// Makes the sprite's texture image in memory, so the first draw only copies it to the card: a sprite finished
+    /// ahead is copied as it is, any other painted, its edges bled and mip levels made on the processor. Any thread;
+    /// needs no graphics context. Meant for sprites not drawn yet. A sprite another thread is preparing is waited
+    /// for, not prepared twice.
     /// </summary>
     public void Prepare(Sprite sprite)
     {
@@ -96,7 +85,7 @@ public sealed class TextureCache
         {
             // Another asker may have finished it between the look above and taking it on.
             if (_prepared.ContainsKey(sprite) || _uploaded.ContainsKey(sprite)) return;
-            var image = Paint(sprite, NeedsMipmaps(sprite));
+            var image = Paint(sprite);
             if (_prepared.TryAdd(sprite, image)) _toUpload.Enqueue(sprite);
             else Raylib.UnloadImage(image);
         }
@@ -163,22 +152,27 @@ public sealed class TextureCache
     };
 
     /// <summary>
-    /// The sprite painted straight into the memory of its raylib image, the only copy of its pixels, with its edges
-    /// bled there. With <paramref name="mipmaps"/> the memory has room for the mip levels from the start, so making
-    /// them grows nothing.
+    /// The sprite's finished image written straight into the memory of its raylib image, the only copy of its
+    /// pixels. The memory has room for the mip levels from the start, so making them grows nothing.
     /// </summary>
-    private static unsafe Image Paint(Sprite sprite, bool mipmaps)
+    private static unsafe Image Paint(Sprite sprite)
     {
         int width = sprite.Width, height = sprite.Height;
-        var bytes = mipmaps ? ImageBytes(width, height, MipLevels(width, height)) : sprite.ByteCount;
+        var levels = sprite.FinishedLevels > 0 ? sprite.FinishedLevels : SpriteFinish.Levels(width, height);
+        var bytes = SpriteFinish.ImageBytes(width, height, levels);
         var data = (byte*)Raylib.MemAlloc((uint)bytes);
         var image = ImageOf(data, width, height);
         try
         {
-            var rgba = new Span<byte>(data, sprite.ByteCount);
-            sprite.Paint(rgba);
-            AlphaBleed.Apply(rgba, width, height, BleedPasses);
-            if (mipmaps) Raylib.ImageMipmaps(&image);
+            var memory = new Span<byte>(data, (int)bytes);
+            if (sprite.FinishedLevels > 0)
+            {
+                sprite.PaintFinished(memory);
+                image.Mipmaps = levels;
+                return image;
+            }
+            SpriteFinish.PaintBled(sprite, memory);
+            if (levels > 1) Raylib.ImageMipmaps(&image);
             return image;
         }
         catch
@@ -187,11 +181,6 @@ public sealed class TextureCache
             throw;
         }
     }
-
-    // As raylib counts them: halving each side down to one pixel.
-    private static int MipLevels(int width, int height) => 1 + System.Numerics.BitOperations.Log2((uint)Math.Max(width, height));
-
-    private static bool NeedsMipmaps(Sprite sprite) => Math.Max(sprite.Width, sprite.Height) >= MipmapSize;
 
     private Texture2D Upload(Sprite sprite)
     {
@@ -203,7 +192,7 @@ public sealed class TextureCache
         _textures.Add(texture);
         sprite.TextureId = _textures.Count;
         _uploaded[sprite] = true;
-        UploadedBytes += ImageBytes(texture.Width, texture.Height, texture.Mipmaps);
+        UploadedBytes += SpriteFinish.ImageBytes(texture.Width, texture.Height, texture.Mipmaps);
         return texture;
     }
 
@@ -211,10 +200,10 @@ public sealed class TextureCache
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        NativeHeapTrim.Freed(ImageBytes(image.Width, image.Height, image.Mipmaps));
+        NativeHeapTrim.Freed(SpriteFinish.ImageBytes(image.Width, image.Height, image.Mipmaps));
         return texture;
     }
 
     // Mip levels made on the processor, as for prepared sprites: the driver's own mipmapping stalls the frame longer.
-    private static Texture2D UploadNow(Sprite sprite) => UploadPrepared(Paint(sprite, NeedsMipmaps(sprite)));
+    private static Texture2D UploadNow(Sprite sprite) => UploadPrepared(Paint(sprite));
 }

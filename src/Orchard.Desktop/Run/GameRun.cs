@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 using Orchard.Content;
+using Orchard.Content.Sprites;
 using Orchard.Content.Tools;
 using Orchard.Engine.Ads;
 using Orchard.Engine.Audio;
@@ -97,6 +98,13 @@ public sealed class GameRun
             Console.Error.WriteLine($"Orchard: there is no scene named \"{LogText.Escape(first)}\" (scenes: {string.Join(", ", OrchardContent.Scenes)})");
             log.Close();
             return CommandLine.UsageError;
+        }
+        // The pictures come with the game, made when it was built: without them there is nothing to show.
+        if (SpriteLibrary.Problem() is { } missingPictures)
+        {
+            log.Error($"{missingPictures}: reinstall the game");
+            log.Close();
+            return 1;
         }
 
         var windowChoices = new WindowChoices { Log = log };

@@ -12,9 +12,15 @@ public sealed class Sprite
 {
     private readonly Action<Span<byte>> _paint;
 
-    /// <summary>A sprite whose pixels <paramref name="paint"/> writes into a buffer of <see cref="ByteCount"/> bytes; any thread.</summary>
-    public Sprite(string name, int width, int height, Action<Span<byte>> paint, float pixelsPerUnit, Vector2? pivot = null)
+    /// <summary>
+    /// A sprite whose pixels <paramref name="paint"/> writes into a buffer of <see cref="ByteCount"/> bytes; any
+    /// thread. With <paramref name="finishedLevels"/> it writes its texture's finished image instead (edges bled,
+    /// that many levels, see <see cref="SpriteFinish"/>), or as much of it from the start as the buffer holds.
+    /// </summary>
+    public Sprite(string name, int width, int height, Action<Span<byte>> paint, float pixelsPerUnit, Vector2? pivot = null, int finishedLevels = 0)
     {
+        if (finishedLevels < 0 || finishedLevels > SpriteFinish.MipLevels(Math.Max(1, width), Math.Max(1, height)))
+            throw new ArgumentException($"{width}x{height} holds no {finishedLevels} levels", nameof(finishedLevels));
         ArgumentNullException.ThrowIfNull(paint);
         if (width < 1 || height < 1) throw new ArgumentException($"a sprite needs a size, not {width}x{height}", nameof(width));
         Name = name;
@@ -23,6 +29,7 @@ public sealed class Sprite
         _paint = paint;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        FinishedLevels = finishedLevels;
     }
 
     /// <summary>A sprite of pixels already made (kept, so meant for small ones).</summary>
@@ -41,6 +48,20 @@ public sealed class Sprite
 
     /// <summary>Bytes of the picture: RGBA8, row-major from the top row.</summary>
     public int ByteCount => Width * Height * 4;
+
+    /// <summary>Levels of the finished image <see cref="PaintFinished"/> writes; 0 for a picture that is finished where it is drawn.</summary>
+    public int FinishedLevels { get; }
+
+    /// <summary>Bytes of the finished image, mip levels included.</summary>
+    public long FinishedByteCount => SpriteFinish.ImageBytes(Width, Height, FinishedLevels);
+
+    /// <summary>Writes the finished image (edges bled, every level) into <paramref name="image"/>; any thread.</summary>
+    public void PaintFinished(Span<byte> image)
+    {
+        if (FinishedLevels == 0) throw new InvalidOperationException($"{Name} is not finished ahead");
+        if (image.Length < FinishedByteCount) throw new ArgumentException($"{Name} needs {FinishedByteCount} bytes, not {image.Length}", nameof(image));
+        _paint(image[..(int)FinishedByteCount]);
+    }
 
     /// <summary>Writes the picture into the first <see cref="ByteCount"/> bytes of <paramref name="rgba"/>; any thread.</summary>
     public void Paint(Span<byte> rgba)

@@ -1,6 +1,6 @@
 using Orchard.Engine.Rendering;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Names in registration order, each with the painter call that builds it.</summary>
 internal sealed class SpriteTable

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// Full-view backgrounds, 5.62 × 10 units at 64 pixels a unit: sky, distant hills, and the ground strip under

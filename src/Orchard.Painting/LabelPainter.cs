@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Backings for text the game writes on top: the gift tag, the crow's speech bubble, plus the ground and shadows.</summary>
 internal static class LabelPainter

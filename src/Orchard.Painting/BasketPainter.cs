@@ -1,16 +1,19 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// The woven basket, 1.6 × 0.9 units, in light neutral tones because the game tints it per basket.
 /// "BasketFront" is the same picture without the inside, to draw over caught fruit. "BasketLong" is the
-/// travelling basket of the line, 4.76 × 0.82 units, long enough that neighbours at the line's spacing touch.
+/// travelling basket of the line, 4.76 × 0.82 units, long enough that neighbours at the line's spacing touch;
+/// "BasketWide" is that one as the line's template carries it, stretched so the rules' scale brings it back.
 /// </summary>
 internal static class BasketPainter
 {
     private const int Width = 160, Height = 90;
     private const int LongWidth = 476, LongHeight = 82;
+    // The scale the rules give a basket of the line every frame.
+    private const float LineScaleX = 0.46f, LineScaleY = 0.68f;
     private static readonly SKColor Line = Ink.Hex(0x6E6860);
     private static readonly SKColor Light = Ink.Hex(0xFFFFFF);
     private static readonly SKColor Shade = Ink.Hex(0xDEDAD2);
@@ -21,6 +24,8 @@ internal static class BasketPainter
         table.Add("Basket", () => SkiaSprite.Render("Basket", Width, Height, c => Paint(c, inside: true)));
         table.Add("BasketFront", () => SkiaSprite.Render("BasketFront", Width, Height, c => Paint(c, inside: false)));
         table.Add("BasketLong", () => SkiaSprite.Render("BasketLong", LongWidth, LongHeight, c => PaintLong(c, LongWidth, LongHeight)));
+        table.Add("BasketWide", () => StretchedPainter.Make("BasketLong", "BasketWide",
+            LongWidth / SkiaSprite.WorldPixelsPerUnit / LineScaleX, LongHeight / SkiaSprite.WorldPixelsPerUnit / LineScaleY));
     }
 
     // The same make as the round basket, drawn long and low: the weave keeps its size instead of being stretched.

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Paint and colour shorthands shared by the painters; every paint is anti-aliased.</summary>
 internal static class Ink

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Orchard.Engine.Rendering;
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Icon file formats, each a small container of PNG pictures of the one icon at several sizes.</summary>
 internal static class IconFiles

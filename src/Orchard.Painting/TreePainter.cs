@@ -2,7 +2,7 @@ using System.Numerics;
 using Orchard.Engine.Rendering;
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// The big fruit tree, 5.6 × 6 units, pivot at the foot of the trunk; one canopy per season.
@@ -33,7 +33,7 @@ internal static class TreePainter
         // The plain tree is the summer one, painted by the same hand.
         table.Add("Tree", () =>
         {
-            var source = SpriteLibrary.Get("TreeSummer");
+            var source = SpritePainters.Get("TreeSummer");
             return new Sprite("Tree", source.Width, source.Height, source.Paint, source.PixelsPerUnit, source.Pivot);
         });
         Add(table, "TreeAutumn", new TreePalette(Ink.Hex(0xFFD060), Ink.Hex(0xF58A22), Ink.Hex(0xC4481A), Ink.Hex(0x7A2A10), Ink.Hex(0xE8402A)), Season.Autumn);

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Things that get in the way: the crow, the bomb, weather and the wind.</summary>
 internal static class HazardPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>A contact sheet of every sprite for looking them over: each on a checkerboard with its name.</summary>
 public static class SpriteSheet
@@ -14,7 +14,7 @@ public static class SpriteSheet
     /// </summary>
     public static void WritePng(string path, IReadOnlyList<string> names = null, bool fill = false)
     {
-        names ??= SpriteLibrary.Names;
+        names ??= SpritePainters.Names;
         const int columns = 8;
         int rows = (names.Count + columns - 1) / columns;
         var info = new SKImageInfo(columns * Cell, rows * (Cell + Label), SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -28,7 +28,7 @@ public static class SpriteSheet
         using var darkSquare = Ink.Fill(new SKColor(160, 160, 168));
         for (int i = 0; i < names.Count; i++)
         {
-            var sprite = SpriteLibrary.Get(names[i]);
+            var sprite = SpritePainters.Get(names[i]);
             float x0 = i % columns * Cell, y0 = i / columns * (Cell + Label);
             for (int cy = 0; cy < Cell; cy += 10)
                 for (int cx = 0; cx < Cell; cx += 10)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Orchard.Desktop;
+namespace Orchard.Engine.Rendering;
 
 /// <summary>
 /// Gives fully transparent pixels the colour of their visible neighbours. Filtering and mipmaps blend a sprite's

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>The colours and extras of one full-view background.</summary>
 internal sealed record Backdrop(

@@ -1,24 +1,17 @@
 using SkiaSharp;
-using Orchard.Content.Sprites;
 
-namespace Orchard.Content.Templates;
+namespace Orchard.Painting;
 
 /// <summary>
-/// A library sprite repainted at another world size, for objects whose rules force a scale (the basket's
-/// 0.46 × 0.68 would otherwise shrink the painted basket to a sliver). Made once and cached, from any thread; its
-/// pixels, like every sprite's, are painted only when asked for.
+/// A painted sprite resampled to another world size, for objects whose rules force a scale (the basket's
+/// 0.46 × 0.68 would otherwise shrink the painted basket to a sliver).
 /// </summary>
-public static class StretchedSprite
+internal static class StretchedPainter
 {
-    private static readonly MadeOnce<Sprite> Cache = new();
-
     /// <summary>The sprite <paramref name="source"/> resampled to <paramref name="width"/> × <paramref name="height"/> world units.</summary>
-    public static Sprite Get(string source, string name, float width, float height) =>
-        Cache.Get(name, n => Make(source, n, width, height));
-
-    private static Sprite Make(string source, string name, float width, float height)
+    public static Sprite Make(string source, string name, float width, float height)
     {
-        var src = SpriteLibrary.Get(source) ?? throw new InvalidOperationException($"no sprite \"{source}\"");
+        var src = SpritePainters.Get(source) ?? throw new InvalidOperationException($"no sprite \"{source}\"");
         var w = (int)MathF.Round(width * src.PixelsPerUnit);
         var h = (int)MathF.Round(height * src.PixelsPerUnit);
         return new Sprite(name, w, h, rgba => Paint(src, rgba, w, h), src.PixelsPerUnit, src.Pivot);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orchard.Engine.Rendering;
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Paints with Skia, when the pixels are asked for, into the asker's buffer as a straight-alpha engine sprite.</summary>
 internal static class SkiaSprite

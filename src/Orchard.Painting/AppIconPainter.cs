@@ -1,7 +1,7 @@
 using Orchard.Engine.Rendering;
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// The game's icon: a red apple dropping towards a basket that already holds a green one, on a rounded sky-and-meadow

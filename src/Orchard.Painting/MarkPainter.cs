@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// The colour marks, white shapes in a dark rim that read on any basket and in grey: a disc for red ("MarkRed"), a

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// 128-pixel icons. Most are white glyphs the game tints, each with a faint drop shadow so they hold up on light

@@ -1,7 +1,6 @@
-using Orchard.Content.Sprites;
 using Orchard.Engine.Rendering;
 
-namespace Orchard.Content;
+namespace Orchard.Painting;
 
 /// <summary>The game's icon as pictures (for the window) and as the files a desktop wants (PNG, Windows ICO, macOS ICNS).</summary>
 public static class AppIcon
@@ -17,6 +16,9 @@ public static class AppIcon
 
     /// <summary>The size of the PNG file, in pixels.</summary>
     public const int PngSize = 256;
+
+    /// <summary>The sizes the window carries its icon in, so the desktop can pick (title bar, task bar, switcher).</summary>
+    public static readonly int[] WindowSizes = [32, 64, 128];
 
     /// <summary>The icon drawn <paramref name="size"/> pixels square.</summary>
     public static Sprite Paint(int size) => AppIconPainter.Paint(size);

@@ -1,4 +1,4 @@
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>A tiny fixed-seed sequence for scattering dots and stars, so every start draws the same pictures.</summary>
 internal sealed class PatternNoise

@@ -1,7 +1,7 @@
 using Orchard.Engine.Rendering;
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>The falling fruit, about 0.6 world units across, drawn in a 100-unit design box.</summary>
 internal static class FruitPainter

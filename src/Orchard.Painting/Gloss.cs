@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>The shared shiny-body look: a lit gradient fill, a darker outline and a soft highlight.</summary>
 internal static class Gloss

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>Outlines used by more than one painter (fruit, icons, hazards).</summary>
 internal static class Shapes

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>White particle pictures; the particle systems tint them.</summary>
 internal static class ParticlePainter

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Orchard.Content.Sprites;
+namespace Orchard.Painting;
 
 /// <summary>
 /// Neutral UI pieces the game tints; the stretchable ones carry a nine-slice border (left, bottom, right, top)
