@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Orchard.Engine.Rendering;
 
 /// <summary>
-/// A picture made by content code: straight (not premultiplied) RGBA8 pixels, top row first, with a
-/// pixels-per-unit so its world size is known without a graphics device. The pixels are painted only when asked
-/// for, into the caller's buffer, and not kept: the desktop paints them straight into its texture's memory, and a
-/// headless run never paints at all.
+/// A picture: straight (not premultiplied) RGBA8 pixels, top row first, with a pixels-per-unit so its world size is
+/// known without a graphics device. The pixels are written only when asked for, into the caller's buffer, and not
+/// kept (painted, or for the game's own sprites, baked when it was built, inflated): the desktop writes them
+/// straight into its texture's memory, and a headless run never asks at all.
 /// </summary>
 public sealed class Sprite
 {
@@ -63,7 +63,10 @@ public sealed class Sprite
         _paint(image[..(int)FinishedByteCount]);
     }
 
-    /// <summary>Writes the picture into the first <see cref="ByteCount"/> bytes of <paramref name="rgba"/>; any thread.</summary>
+    /// <summary>
+    /// Writes the picture into the first <see cref="ByteCount"/> bytes of <paramref name="rgba"/> (of a sprite
+    /// finished ahead, its first level, edges bled); any thread.
+    /// </summary>
     public void Paint(Span<byte> rgba)
     {
         if (rgba.Length < ByteCount) throw new ArgumentException($"{Name} needs {ByteCount} bytes, not {rgba.Length}", nameof(rgba));
