@@ -14,6 +14,8 @@ public class LeftTrigger : Behaviour
     private TextMesh txtFruit;
     private SceneObject fruitHolder;
     private SceneObject hangingHolder;
+    private const float BareCheckSeconds = 0.25f;
+    private float bareCheckIn;
 #pragma warning disable CS0169 // declared by the game, read by nothing
     private int i;
 #pragma warning restore CS0169
@@ -39,11 +41,15 @@ public class LeftTrigger : Behaviour
         // endless scene lets hanging ones go only once the stock is low, so a very fast line whose spoilt baskets
         // took every fruit in play (near level 500, where every new basket starts spoilt) left a match with stock
         // and nothing to fall, for good.
-        if (Time.timeScale > 0 && HealthFruits.Health && Bare())
-        {
-            if (Scenes.ActiveName == SceneNames.Spring) makeFruitSpring();
-            else makeFruit();
-        }
+        // Looked at a few times a second, not every frame: the look walks the tree's fruit, and a bare moment
+        // that short is never seen.
+        if (Time.timeScale <= 0 || !HealthFruits.Health) return;
+        bareCheckIn -= Time.deltaTime;
+        if (bareCheckIn > 0) return;
+        bareCheckIn = BareCheckSeconds;
+        if (!Bare()) return;
+        if (Scenes.ActiveName == SceneNames.Spring) makeFruitSpring();
+        else makeFruit();
     }
 
     // Nothing in play: no fruit in the holder (hidden leftovers aside) and none let go from the tree.

@@ -28,9 +28,20 @@ public class BareTreeTests
         var (host, holder) = Emptied(scene);
         Config.lvlnow = 3;
         var stock = MatchFixture.Int(host, ObjectNames.FruitCount);
-        host.Step(5);
+        host.Step(20);
         Assert.Equal(1, NewFruit(holder));
         Assert.Equal(stock, MatchFixture.Int(host, ObjectNames.FruitCount));
+    }
+
+    [Fact]
+    public void ATreeEmptiedAgainLaterGetsItsNextFruitWithinAQuarterSecond()
+    {
+        var (host, holder) = Emptied(SceneNames.EndLess);
+        host.Step(20);
+        Assert.Equal(1, NewFruit(holder));
+        for (var k = holder.ChildCount - 1; k >= 0; k--) SceneObject.Destroy(holder.GetChild(k));
+        host.Step(20);
+        Assert.Equal(1, NewFruit(holder));
     }
 
     [Fact]
@@ -38,7 +49,7 @@ public class BareTreeTests
     {
         var (host, holder) = Emptied(SceneNames.EndLess);
         MatchFixture.Thing("Label", new Vector3(-3, 4, 0), BodyKind.Dynamic, holder).SetActive(false);
-        host.Step(3);
+        host.Step(20);
         Assert.Equal(1, NewFruit(holder));
     }
 
@@ -47,7 +58,7 @@ public class BareTreeTests
     {
         var (host, holder) = Emptied(SceneNames.EndLess);
         SceneObject.FindWithTag(Tags.FruitOnTree).GetChild(0).GetComponent<Body2D>().bodyType = BodyKind.Dynamic;
-        host.Step(3);
+        host.Step(20);
         Assert.Equal(0, NewFruit(holder));
     }
 
@@ -56,13 +67,13 @@ public class BareTreeTests
     {
         var (host, holder) = Emptied(SceneNames.Summer);
         host.TimeScale = 0;
-        host.Step(3);
+        host.Step(20);
         Assert.Equal(0, NewFruit(holder));
 
         MatchFixture.SetText(host, ObjectNames.FruitCount, 0);
         host.Step();
         host.TimeScale = 1;
-        host.Step(3);
+        host.Step(20);
         Assert.False(HealthFruits.Health);
         Assert.Equal(0, NewFruit(holder));
     }
