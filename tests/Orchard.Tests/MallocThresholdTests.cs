@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Orchard.Desktop;
 
@@ -8,35 +7,38 @@ public class MallocThresholdTests
 {
     private const int Block = 8 << 20;
 
-    // The mapping holding the address, from the process's own map; the resident size would move with the tests
-    // running beside this one.
-    private static (long start, long end)? MappingOf(nint address)
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var range = line.AsSpan(0, line.IndexOf(' '));
-            var dash = range.IndexOf('-');
-            var start = long.Parse(range[..dash], NumberStyles.HexNumber);
-            var end = long.Parse(range[(dash + 1)..], NumberStyles.HexNumber);
-            if (address >= start && address < end) return (start, end);
-        }
-        return null;
-    }
+    // glibc marks a block that has a mapping of its own in the size word just before it.
+    private static bool MappedApart(nint block) => (Marshal.ReadInt64(block - 8) & 2) != 0;
 
     [Fact]
-    public void BigBlocksGoBackToTheSystemAsSoonAsTheyAreFreedEveryTime()
+    public void ABigBlockFreedFromItsOwnMappingLeavesTheNextOneMappedApartToo()
     {
         if (!OperatingSystem.IsLinux()) return;
         Assert.True(MallocThreshold.Fix());
-        // Left alone, glibc raises its threshold past a block freed from its own mapping, and the next such block
-        // is cut from a heap that keeps its memory after it is freed.
-        for (var round = 0; round < 3; round++)
+        // The test host's heaps may have room for a big block already; such blocks are held until one has to be
+        // mapped apart.
+        var held = new List<nint>();
+        try
         {
-            var block = Marshal.AllocHGlobal(Block);
-            var mapping = MappingOf(block);
-            Assert.True(mapping is { } m && m.end - m.start < 2L * Block, $"round {round}: the block was cut from a heap");
-            Marshal.FreeHGlobal(block);
-            Assert.True(MappingOf(block) == null, $"round {round}: the freed block stayed mapped");
+            var first = nint.Zero;
+            for (var i = 0; i < 16 && first == 0; i++)
+            {
+                var b = Marshal.AllocHGlobal(Block);
+                if (MappedApart(b)) first = b;
+                else held.Add(b);
+            }
+            Assert.True(first != 0, "no big block was ever mapped apart");
+            // Left alone, glibc raises its threshold past the block freed here, and the next one is cut from a heap
+            // that keeps its pages after it is freed.
+            Marshal.FreeHGlobal(first);
+            var next = Marshal.AllocHGlobal(Block);
+            var apart = MappedApart(next);
+            Marshal.FreeHGlobal(next);
+            Assert.True(apart, "the next big block was cut from a heap");
+        }
+        finally
+        {
+            foreach (var b in held) Marshal.FreeHGlobal(b);
         }
     }
 }
