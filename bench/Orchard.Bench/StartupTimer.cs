@@ -36,15 +36,15 @@ public static class StartupTimer
     public static string Program(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
 
     /// <summary>
-    /// Publishes a program the way a player gets the game: for this machine's platform, self-contained, one file
-    /// (which also makes its precompiled code one composite image with the framework's); returns the folder that
-    /// holds the program.
+    /// Publishes a program the way a player gets the game: for this machine's platform, as the program's project
+    /// publishes for a platform (the game and the bare window share their precompiling settings); returns the folder
+    /// that holds the program.
     /// </summary>
     public static string Publish(string repo, string project, string output)
     {
         if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
         var start = Start("dotnet", "publish", Path.Combine(repo, project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "-p:PublishSingleFile=true", "-o", output, "--nologo", "-v", "quiet");
+            "-o", output, "--nologo", "-v", "quiet");
         using var p = System.Diagnostics.Process.Start(start)!;
         var log = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEnd();

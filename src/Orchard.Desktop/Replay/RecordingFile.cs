@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Orchard.Content;
 using Orchard.Content.Tools;
@@ -28,7 +29,7 @@ public static partial class RecordingFile
     private const float MaxPointer = 1_000_000f;
     private const int MaxScreen = 65_535;
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonTypeInfo<RecordingData> Recording = new RecordingJson(new JsonSerializerOptions
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
@@ -37,7 +38,7 @@ public static partial class RecordingFile
         ReadCommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 8,
         WriteIndented = true,
-    };
+    }).RecordingData;
 
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -80,7 +81,7 @@ public static partial class RecordingFile
             using var doc = JsonDocument.Parse(bytes, DocumentOptions);
             problem = HeaderProblem(doc.RootElement, version, commit);
             if (problem != null) return null;
-            var data = doc.RootElement.Deserialize<RecordingData>(Options);
+            var data = doc.RootElement.Deserialize(Recording);
             problem = Problem(data, isScene, isSkill, rules);
             if (problem == null) return data;
             problem = $"is damaged: {problem}";
@@ -102,7 +103,7 @@ public static partial class RecordingFile
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = TempFile.CreateBeside(full, out temp)) JsonSerializer.Serialize(stream, data, Options);
+            using (var stream = TempFile.CreateBeside(full, out temp)) JsonSerializer.Serialize(stream, data, Recording);
             File.Move(temp, full, overwrite: true);
             return true;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Orchard.Engine.Core;
 using Orchard.Engine.Rendering;
 
@@ -91,19 +90,8 @@ public sealed class Animator : Component
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b) continue;
-            EventMethod(b.GetType(), method)?.Invoke(b, null);
+            AnimationEventMethods.Find(b.GetType(), method)?.Invoke(b, null);
         }
-    }
-
-    // Looked up once per type and name: a looping clip fires its events every cycle.
-    private static readonly TypeNameMap<MethodInfo> EventMethods = new();
-
-    private static MethodInfo EventMethod(Type type, string name)
-    {
-        if (EventMethods.TryGetValue(type, name, out var m)) return m;
-        m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        EventMethods.Set(type, name, m);
-        return m;
     }
 
     // Targets found once per state: playing a state (a button press, say) then costs nothing.

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Orchard.Engine.Core;
 
@@ -7,6 +8,11 @@ namespace Orchard.Engine.Core;
 /// behaviour is enabled: creation (<see cref="Awake"/>), enable, disable, first frame (<see cref="Start"/>),
 /// per frame, per physics step, trigger contact and focus change.
 /// </summary>
+// Steps, timed calls and animation events are found by name, and a copy is made through the constructor with the
+// public fields carried over: a trimmed game keeps all of those on every behaviour.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+    | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+    | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

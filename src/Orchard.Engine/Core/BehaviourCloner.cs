@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Orchard.Engine.Core;
@@ -41,8 +42,10 @@ internal static class BehaviourCloner
         foreach (var f in FieldsOf(b.GetType())) f.GetValue(b);
     }
 
-    private static FieldInfo[] FieldsOf(Type t) => PublicFields.GetOrAdd(t, static type =>
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => !f.IsInitOnly).ToArray());
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type t) =>
+        PublicFields.TryGetValue(t, out var fields)
+            ? fields
+            : PublicFields.GetOrAdd(t, t.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => !f.IsInitOnly).ToArray());
 
     private static void enabledRaw(this Behaviour b, bool value)
     {

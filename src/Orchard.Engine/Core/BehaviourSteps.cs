@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Orchard.Engine.Core;
@@ -23,9 +24,13 @@ internal static class BehaviourStepCache
 {
     private static readonly ConcurrentDictionary<Type, BehaviourSteps> Cache = new();
 
-    public static BehaviourSteps For(Type type) => Cache.GetOrAdd(type, Compute);
+    public static BehaviourSteps For([DynamicallyAccessedMembers(StepMethods)] Type type) =>
+        Cache.TryGetValue(type, out var steps) ? steps : Cache.GetOrAdd(type, Compute(type));
 
-    private static BehaviourSteps Compute(Type type)
+    private const DynamicallyAccessedMemberTypes StepMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static BehaviourSteps Compute([DynamicallyAccessedMembers(StepMethods)] Type type)
     {
         var steps = BehaviourSteps.None;
         foreach (BehaviourSteps step in Enum.GetValues<BehaviourSteps>())

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Orchard.Engine.Core;
 
 /// <summary>Something attached to a scene object: an engine part (renderer, body, text…) or a game behaviour.</summary>
+// Buttons call their targets' methods by name, so a trimmed game keeps every component's methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     /// <summary>The object this component is attached to.</summary>

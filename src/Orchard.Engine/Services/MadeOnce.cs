@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Orchard.Engine.Services;
 
@@ -7,7 +8,8 @@ namespace Orchard.Engine.Services;
 /// while the game asks from the main thread. A second asker for a name being made waits for it instead of
 /// making it again.
 /// </summary>
-public sealed class MadeOnce<T> where T : class
+// Lazy asks a trimmed game to keep T's constructor, for a Lazy made without a factory (ours always has one).
+public sealed class MadeOnce<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private readonly ConcurrentDictionary<string, Lazy<T>> _made = new(StringComparer.Ordinal);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Orchard.Engine.Core;
@@ -178,9 +179,15 @@ internal sealed class Scheduler
         }
     }
 
-    private static MethodInfo Find(Type t, string name) =>
-        Methods.GetOrAdd(t, static _ => new ConcurrentDictionary<string, MethodInfo>())
-            .GetOrAdd(name, static (n, type) => type.GetMethod(n, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes), t);
+    private static MethodInfo Find(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t,
+        string name)
+    {
+        var byName = Methods.GetOrAdd(t, static _ => new ConcurrentDictionary<string, MethodInfo>());
+        return byName.TryGetValue(name, out var m)
+            ? m
+            : byName.GetOrAdd(name, t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+    }
 
     // A delegate rather than reflection's invoke, which compiles a stub at a method's second call.
     private static Action Call(MethodInfo m, Behaviour owner) =>
