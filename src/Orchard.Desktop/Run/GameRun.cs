@@ -196,7 +196,7 @@ public sealed class GameRun
             Console.Error.WriteLine(problem);
             return null;
         }
-        var start = WindowStart.Begin(() => new RaylibAudioDevice(log) { MasterVolume = _o.Mute || settings.Muted ? 0f : 1f },
+        var start = WindowStart.Begin(() => new DeferredAudioDevice(() => new RaylibAudioDevice(log), muted: _o.Mute || settings.Muted),
             makeContext, first, log);
         var window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
         if (window == null)
