@@ -9,7 +9,7 @@ internal static class AmbientSounds
 
     public static float[] Wind()
     {
-        const float seconds = 3f, overlap = 0.5f;
+        const float seconds = SoundLengths.Wind, overlap = 0.5f;
         using var scratch = Scratch(seconds + overlap);
         var src = scratch.Span;
         var noise = new NoiseSource(41);
@@ -39,7 +39,7 @@ internal static class AmbientSounds
 
     public static float[] Rain()
     {
-        const float seconds = 2f, overlap = 0.3f;
+        const float seconds = SoundLengths.Rain, overlap = 0.3f;
         using var scratch = Scratch(seconds + overlap);
         var src = scratch.Span;
         var noise = new NoiseSource(42);

@@ -9,7 +9,7 @@ internal static class CatchSounds
 
     public static float[] Ding()
     {
-        var buf = Buffer(0.35f);
+        var buf = Buffer(SoundLengths.Ding);
         var noise = new NoiseSource(11);
         // E6 bar with a fifth above for brightness; the mallet tick sells the strike.
         AddMallet(buf, R, 0f, Midi(88), 1f, 0.09f);
@@ -21,7 +21,7 @@ internal static class CatchSounds
 
     public static float[] FruitTouch()
     {
-        var buf = Buffer(0.12f);
+        var buf = Buffer(SoundLengths.FruitTouch);
         var noise = new NoiseSource(12);
         AddTone(buf, R, 0f, 0.1f, 520f, 240f, 1f, Wave.Sine, 0.002f, 0.022f, 0.02f);
         AddRing(buf, R, 0f, 1150f, 0.25f, 0.008f, 0.001f);
@@ -32,7 +32,7 @@ internal static class CatchSounds
 
     public static float[] Spoil()
     {
-        var buf = Buffer(0.4f);
+        var buf = Buffer(SoundLengths.Spoil);
         // A falling buzz, muffled so it reads as "wrong" rather than harsh.
         AddTone(buf, R, 0f, 0.38f, 210f, 95f, 0.6f, Wave.Saw, 0.008f, 0.16f, 0.08f);
         AddTone(buf, R, 0f, 0.38f, 105f, 48f, 0.4f, Wave.Square, 0.008f, 0.16f, 0.08f);
@@ -44,7 +44,7 @@ internal static class CatchSounds
 
     public static float[] SpoilLoop()
     {
-        const float seconds = 1f, overlap = 0.2f;
+        const float seconds = SoundLengths.SpoilLoop, overlap = 0.2f;
         using var scratch = Scratch(seconds + overlap);
         var src = scratch.Span;
         var noise = new NoiseSource(13);
@@ -73,7 +73,7 @@ internal static class CatchSounds
 
     public static float[] GiftAppleVoice()
     {
-        var buf = Buffer(0.6f);
+        var buf = Buffer(SoundLengths.GiftAppleVoice);
         var noise = new NoiseSource(14);
         ReadOnlySpan<int> notes = [72, 76, 79, 84, 88];
         for (var i = 0; i < notes.Length; i++)
@@ -87,7 +87,7 @@ internal static class CatchSounds
 
     public static float[] GoldAppleVoice()
     {
-        var buf = Buffer(0.8f);
+        var buf = Buffer(SoundLengths.GoldAppleVoice);
         // A major chord struck twice, the second an octave up, each partial paired with a detuned twin to beat.
         ReadOnlySpan<int> chord = [81, 85, 88];
         for (var i = 0; i < chord.Length; i++)

@@ -9,7 +9,7 @@ internal static class HazardSounds
 
     public static float[] Caw()
     {
-        var buf = Buffer(0.5f);
+        var buf = Buffer(SoundLengths.Caw);
         var noise = new NoiseSource(21);
         AddCaw(buf, 0.005f, 0.19f, 1f, ref noise);
         AddCaw(buf, 0.27f, 0.2f, 0.85f, ref noise);
@@ -50,7 +50,7 @@ internal static class HazardSounds
 
     public static float[] CrowBurst()
     {
-        var buf = Buffer(0.4f);
+        var buf = Buffer(SoundLengths.CrowBurst);
         var noise = new NoiseSource(22);
         // Pop first, then the feathers scatter.
         AddTone(buf, R, 0f, 0.08f, 520f, 130f, 0.9f, Wave.Sine, 0.001f, 0.02f, 0.02f);
@@ -79,7 +79,7 @@ internal static class HazardSounds
     // One tick at the very start of a one-second clip, so looping it ticks once a second.
     private static float[] Tick(uint seed, float high, float body, float decay)
     {
-        var buf = Buffer(1f);
+        var buf = Buffer(SoundLengths.Tick);
         var noise = new NoiseSource(seed);
         AddRing(buf, R, 0f, high, 0.6f, decay, 0.0004f);
         AddRing(buf, R, 0f, high * 1.52f, 0.25f, decay * 0.6f, 0.0004f);
@@ -91,7 +91,7 @@ internal static class HazardSounds
 
     public static float[] Explosion()
     {
-        var buf = Buffer(1f);
+        var buf = Buffer(SoundLengths.Explosion);
         var noise = new NoiseSource(24);
         // Sub thump, a broadband crack, then rumble whose brightness closes down.
         AddTone(buf, R, 0f, 0.6f, 110f, 38f, 1.2f, Wave.Sine, 0.002f, 0.18f, 0.2f);

@@ -9,7 +9,7 @@ internal static class JingleSounds
 
     public static float[] LevelUp()
     {
-        var buf = Buffer(0.8f);
+        var buf = Buffer(SoundLengths.LevelUp);
         ReadOnlySpan<int> run = [72, 76, 79];
         for (var i = 0; i < run.Length; i++)
             Horn(buf, i * 0.09f, run[i], 0.12f, 0.6f);
@@ -24,7 +24,7 @@ internal static class JingleSounds
 
     public static float[] SeasonClear()
     {
-        var buf = Buffer(2f);
+        var buf = Buffer(SoundLengths.SeasonClear);
         Span<(float At, int Note, float Length)> tune =
         [
             (0f, 67, 0.1f), (0.1f, 72, 0.1f), (0.2f, 76, 0.1f), (0.3f, 79, 0.2f), (0.5f, 76, 0.1f),
@@ -48,7 +48,7 @@ internal static class JingleSounds
 
     public static float[] GameOver()
     {
-        var buf = Buffer(1.5f);
+        var buf = Buffer(SoundLengths.GameOver);
         Span<(float At, int Note, float Length)> tune = [(0f, 67, 0.35f), (0.35f, 63, 0.35f), (0.7f, 62, 0.3f), (1f, 60, 0.48f)];
         foreach (var (at, note, length) in tune)
         {

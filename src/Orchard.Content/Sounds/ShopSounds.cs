@@ -9,7 +9,7 @@ internal static class ShopSounds
 
     public static float[] Click()
     {
-        var buf = Buffer(0.05f);
+        var buf = Buffer(SoundLengths.Click);
         var noise = new NoiseSource(31);
         AddRing(buf, R, 0f, 1800f, 0.8f, 0.006f, 0.0004f);
         AddRing(buf, R, 0f, 3400f, 0.3f, 0.003f, 0.0003f);
@@ -20,7 +20,7 @@ internal static class ShopSounds
 
     public static float[] Coin()
     {
-        var buf = Buffer(0.3f);
+        var buf = Buffer(SoundLengths.Coin);
         // Two rising notes with a metallic inharmonic ring on top.
         AddTone(buf, R, 0f, 0.075f, Midi(83), Midi(83), 0.35f, Wave.Square, 0.002f, 0.1f, 0.01f);
         AddTone(buf, R, 0.07f, 0.23f, Midi(88), Midi(88), 0.35f, Wave.Square, 0.002f, 0.08f, 0.05f);
@@ -33,7 +33,7 @@ internal static class ShopSounds
 
     public static float[] AddCoin()
     {
-        var buf = Buffer(0.3f);
+        var buf = Buffer(SoundLengths.AddCoin);
         var noise = new NoiseSource(32);
         // The lid clacks open, coins rattle, and a soft chime says "more".
         AddRing(buf, R, 0f, 320f, 0.7f, 0.02f, 0.001f);
@@ -48,7 +48,7 @@ internal static class ShopSounds
 
     public static float[] NoCoin()
     {
-        var buf = Buffer(0.3f);
+        var buf = Buffer(SoundLengths.NoCoin);
         // Two soft falling tones: "nope", not an alarm.
         AddTone(buf, R, 0f, 0.13f, Midi(64), Midi(64), 0.7f, Wave.Triangle, 0.01f, 0.2f, 0.03f);
         AddTone(buf, R, 0.13f, 0.17f, Midi(60), Midi(59.6f), 0.7f, Wave.Triangle, 0.01f, 0.12f, 0.06f);

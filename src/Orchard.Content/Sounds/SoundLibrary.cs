@@ -4,8 +4,8 @@ using Orchard.Engine.Audio;
 namespace Orchard.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised on first request and kept. Effects are 44.1 kHz; the music loop is
-/// 22.05 kHz so building it at start-up stays cheap.
+/// Every sound of the game, synthesised on first request (or on first play, see <see cref="MakeAhead"/>) and kept.
+/// Effects are 44.1 kHz; the music loop is 22.05 kHz so building it at start-up stays cheap.
 /// </summary>
 public static class SoundLibrary
 {
@@ -35,29 +35,46 @@ public static class SoundLibrary
     /// <summary>The clips every match may play, made ahead of the first one.</summary>
     public static IReadOnlyList<string> PlayedInEveryMatch { get; } = new ReadOnlyCollection<string>(MatchNames);
 
+    private static volatile bool _makeAhead = true;
+
+    /// <summary>
+    /// Whether a clip's samples are made as soon as it is asked for (so the first play costs nothing), or only when
+    /// a device first plays it: a game started muted makes no sound it may never play. See <see cref="MakeEveryAsked"/>.
+    /// </summary>
+    public static bool MakeAhead
+    {
+        get => _makeAhead;
+        set => _makeAhead = value;
+    }
+
     /// <summary>The clip of that name, built once and shared; null for a name that is not a sound.</summary>
     public static AudioClip Get(string name)
     {
         if (name == null)
             return null;
+        AudioClip clip;
         lock (Gate)
         {
-            if (Cache.TryGetValue(name, out var cached))
-                return cached;
+            if (!Cache.TryGetValue(name, out clip))
+            {
+                var seconds = Seconds(name);
+                if (float.IsNaN(seconds))
+                    return null;
+                var rate = name == "Music" ? Synth.MusicRate : Synth.EffectRate;
+                clip = new AudioClip(name, Synth.Samples(seconds, rate), () => Build(name), rate);
+                Cache[name] = clip;
+            }
         }
         // Made outside the lock, so the music being made on a worker does not hold back a click sound.
-        var samples = Build(name);
-        if (samples == null)
-            return null;
-        var clip = new AudioClip(name, samples, name == "Music" ? Synth.MusicRate : Synth.EffectRate);
-        lock (Gate)
-        {
-            // Two callers may have made it at once; both get the first one stored.
-            if (Cache.TryGetValue(name, out var first))
-                return first;
-            Cache[name] = clip;
-            return clip;
-        }
+        if (_makeAhead) _ = clip.Samples;
+        return clip;
+    }
+
+    /// <summary>Makes clips ahead again, starting with every clip asked for so far; on a worker, it takes a while.</summary>
+    public static void MakeEveryAsked()
+    {
+        _makeAhead = true;
+        foreach (var clip in Made()) _ = clip.Samples;
     }
 
     private static readonly Dictionary<string, Task<AudioClip>> Pending = new();
@@ -78,7 +95,7 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every clip made so far.</summary>
+    /// <summary>Every clip asked for so far (its samples made or not yet).</summary>
     public static List<AudioClip> Made()
     {
         lock (Gate) return new List<AudioClip>(Cache.Values);
@@ -86,6 +103,32 @@ public static class SoundLibrary
 
     /// <summary>True for the clips made to repeat without a seam (beds, ticks and the music).</summary>
     public static bool Loops(string name) => Array.IndexOf(LoopNames, name) >= 0;
+
+    // How long each sound is; NaN for a name that is not a sound.
+    private static float Seconds(string name) => name switch
+    {
+        "Ding" => SoundLengths.Ding,
+        "FruitTouch" => SoundLengths.FruitTouch,
+        "Spoil" => SoundLengths.Spoil,
+        "SpoilLoop" => SoundLengths.SpoilLoop,
+        AssetNames.GiftAppleVoice => SoundLengths.GiftAppleVoice,
+        AssetNames.GoldAppleVoice => SoundLengths.GoldAppleVoice,
+        "Click" => SoundLengths.Click,
+        "Caw" => SoundLengths.Caw,
+        "CrowBurst" => SoundLengths.CrowBurst,
+        "BombTick" or "TimerTick" => SoundLengths.Tick,
+        "Explosion" => SoundLengths.Explosion,
+        "Coin" => SoundLengths.Coin,
+        "AddCoin" => SoundLengths.AddCoin,
+        "NoCoin" => SoundLengths.NoCoin,
+        "Wind" => SoundLengths.Wind,
+        "Rain" => SoundLengths.Rain,
+        "LevelUp" => SoundLengths.LevelUp,
+        "SeasonClear" => SoundLengths.SeasonClear,
+        "GameOver" => SoundLengths.GameOver,
+        "Music" => MusicLoop.LoopSeconds,
+        _ => float.NaN,
+    };
 
     private static float[] Build(string name) => name switch
     {

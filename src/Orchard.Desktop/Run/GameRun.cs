@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Orchard.Engine.Rendering;
 using Orchard.Engine.Services;
 using Orchard.Content;
+using Orchard.Content.Sounds;
 using Orchard.Content.Sprites;
 using Orchard.Content.Tools;
 using Orchard.Engine.Ads;
@@ -176,6 +177,8 @@ public sealed class GameRun
 
     private HeadlessSurface StartHeadless(GameContext ctx, string first)
     {
+        // As a run always did, whatever a muted window run before it in this process chose.
+        SoundLibrary.MakeAhead = true;
         _host = new GameHost(ctx, OrchardContent.Install);
         ctx.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
         _host.Start(first);
@@ -196,7 +199,14 @@ public sealed class GameRun
             Console.Error.WriteLine(problem);
             return null;
         }
-        var start = WindowStart.Begin(() => new DeferredAudioDevice(() => new RaylibAudioDevice(log), muted: _o.Mute || settings.Muted),
+        var muted = _o.Mute || settings.Muted;
+        // Muted, the sounds are made only once the sound is turned on, on the worker that then opens the device.
+        SoundLibrary.MakeAhead = !muted;
+        var start = WindowStart.Begin(() => new DeferredAudioDevice(() =>
+            {
+                SoundLibrary.MakeEveryAsked();
+                return new RaylibAudioDevice(log);
+            }, muted),
             makeContext, first, log);
         var window = GameWindow.TryOpen("Orchard", Console.Error, settings.WindowWidth, settings.WindowHeight);
         if (window == null)
