@@ -177,8 +177,9 @@ public sealed class GameRun
 
     private HeadlessSurface StartHeadless(GameContext ctx, string first)
     {
-        // As a run always did, whatever a muted window run before it in this process chose.
-        SoundLibrary.MakeAhead = true;
+        // Nothing is heard without a window: clips keep their lengths and make no samples (a worker synthesised them
+        // for nothing, most of a ten-second run's processor time).
+        SoundLibrary.MakeAhead = false;
         _host = new GameHost(ctx, OrchardContent.Install);
         ctx.Scenes.FixedLoadSeconds = HeadlessHost.LoadSeconds;
         _host.Start(first);
