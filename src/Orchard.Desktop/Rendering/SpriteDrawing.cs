@@ -14,7 +14,7 @@ public static class SpriteDrawing
     /// a negative scale mirrors, like a flip.
     /// </summary>
     public static void Draw(Texture2D texture, Sprite sprite, Vector2 screen, float pixelsPerUnit, Vector2 scale,
-        float rotation, bool flipX, bool flipY, Color tint)
+        float rotation, bool flipX, bool flipY, Color tint, QuadBatch quads = null)
     {
         if (scale.X < 0) { flipX = !flipX; scale.X = -scale.X; }
         if (scale.Y < 0) { flipY = !flipY; scale.Y = -scale.Y; }
@@ -26,22 +26,23 @@ public static class SpriteDrawing
         var px = flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var py = flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
         var source = new Rectangle(0, 0, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(screen.X, screen.Y, w, h), new Vector2(px * w, py * h), -rotation, tint);
+        (quads ?? QuadBatch.Immediate).Draw(texture, source, new Rectangle(screen.X, screen.Y, w, h), new Vector2(px * w, py * h), -rotation, tint);
     }
 
     /// <summary>Stretches the whole sprite over a screen rectangle.</summary>
-    public static void Stretch(Texture2D texture, Sprite sprite, Rectangle dest, Color tint)
+    public static void Stretch(Texture2D texture, Sprite sprite, Rectangle dest, Color tint, QuadBatch quads = null)
     {
         if (dest.Width <= 0 || dest.Height <= 0 || tint.A == 0) return;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, tint);
+        (quads ?? QuadBatch.Immediate).Draw(texture, new Rectangle(0, 0, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>
     /// Nine-slice: corners keep their size (sprite pixels times <paramref name="borderScale"/>), edges stretch one
     /// way, the centre both. Borders shrink together when the rectangle is smaller than they are.
     /// </summary>
-    public static void NineSlice(Texture2D texture, Sprite sprite, Rectangle dest, float borderScale, Color tint)
+    public static void NineSlice(Texture2D texture, Sprite sprite, Rectangle dest, float borderScale, Color tint, QuadBatch quads = null)
     {
+        quads ??= QuadBatch.Immediate;
         if (dest.Width <= 0 || dest.Height <= 0 || tint.A == 0) return;
         var b = sprite.Border; // left, bottom, right, top in pixels
         float l = b.X * borderScale, r = b.Z * borderScale, t = b.W * borderScale, bo = b.Y * borderScale;
@@ -54,22 +55,23 @@ public static class SpriteDrawing
         float dx0 = dest.X, dx1 = dest.X + l, dx2 = dest.X + dest.Width - r, dx3 = dest.X + dest.Width;
         float dy0 = dest.Y, dy1 = dest.Y + t, dy2 = dest.Y + dest.Height - bo, dy3 = dest.Y + dest.Height;
 
-        Cell(texture, sx0, sy0, sx1, sy1, dx0, dy0, dx1, dy1, tint);
-        Cell(texture, sx1, sy0, sx2, sy1, dx1, dy0, dx2, dy1, tint);
-        Cell(texture, sx2, sy0, sx3, sy1, dx2, dy0, dx3, dy1, tint);
-        Cell(texture, sx0, sy1, sx1, sy2, dx0, dy1, dx1, dy2, tint);
-        Cell(texture, sx1, sy1, sx2, sy2, dx1, dy1, dx2, dy2, tint);
-        Cell(texture, sx2, sy1, sx3, sy2, dx2, dy1, dx3, dy2, tint);
-        Cell(texture, sx0, sy2, sx1, sy3, dx0, dy2, dx1, dy3, tint);
-        Cell(texture, sx1, sy2, sx2, sy3, dx1, dy2, dx2, dy3, tint);
-        Cell(texture, sx2, sy2, sx3, sy3, dx2, dy2, dx3, dy3, tint);
+        Cell(quads, texture, sx0, sy0, sx1, sy1, dx0, dy0, dx1, dy1, tint);
+        Cell(quads, texture, sx1, sy0, sx2, sy1, dx1, dy0, dx2, dy1, tint);
+        Cell(quads, texture, sx2, sy0, sx3, sy1, dx2, dy0, dx3, dy1, tint);
+        Cell(quads, texture, sx0, sy1, sx1, sy2, dx0, dy1, dx1, dy2, tint);
+        Cell(quads, texture, sx1, sy1, sx2, sy2, dx1, dy1, dx2, dy2, tint);
+        Cell(quads, texture, sx2, sy1, sx3, sy2, dx2, dy1, dx3, dy2, tint);
+        Cell(quads, texture, sx0, sy2, sx1, sy3, dx0, dy2, dx1, dy3, tint);
+        Cell(quads, texture, sx1, sy2, sx2, sy3, dx1, dy2, dx2, dy3, tint);
+        Cell(quads, texture, sx2, sy2, sx3, sy3, dx2, dy2, dx3, dy3, tint);
     }
 
     /// <summary>
     /// Draws the part <paramref name="amount"/> (0..1) of the sprite, cut across: horizontally from the left or
     /// right, or vertically from the bottom or top.
     /// </summary>
-    public static void Filled(Texture2D texture, Sprite sprite, Rectangle dest, float amount, bool horizontal, bool fromEnd, Color tint)
+    public static void Filled(Texture2D texture, Sprite sprite, Rectangle dest, float amount, bool horizontal, bool fromEnd, Color tint,
+        QuadBatch quads = null)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f || dest.Width <= 0 || dest.Height <= 0 || tint.A == 0) return;
@@ -96,14 +98,14 @@ public static class SpriteDrawing
                 dst.Y = dest.Y + dest.Height - dst.Height;
             }
         }
-        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
+        (quads ?? QuadBatch.Immediate).Draw(texture, src, dst, Vector2.Zero, 0f, tint);
     }
 
-    private static void Cell(Texture2D texture, float sx0, float sy0, float sx1, float sy1,
+    private static void Cell(QuadBatch quads, Texture2D texture, float sx0, float sy0, float sx1, float sy1,
         float dx0, float dy0, float dx1, float dy1, Color tint)
     {
         if (sx1 <= sx0 || sy1 <= sy0 || dx1 <= dx0 || dy1 <= dy0) return;
-        Raylib.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0),
+        quads.Draw(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0),
             new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
     }
 }

@@ -27,6 +27,7 @@ public sealed class TextFont
     }
 
     private byte[] _utf8 = new byte[256];
+    private PlacedGlyph[] _placed = new PlacedGlyph[64];
 
     public TextFont(Font font, bool isSystemFont, string path)
     {
@@ -68,8 +69,9 @@ public sealed class TextFont
     /// in <paramref name="outlineColor"/> when non-zero.
     /// </summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Vector2 align, Color color,
-        Color outlineColor = default, float outlineWidth = 0f, Vector2 shadowOffset = default)
+        Color outlineColor = default, float outlineWidth = 0f, Vector2 shadowOffset = default, QuadBatch quads = null)
     {
+        quads ??= QuadBatch.Immediate;
         if (text.IsEmpty || size <= 0f) return;
         var block = Measure(text, size);
         var top = position.Y - block.Y * align.Y;
@@ -82,7 +84,7 @@ public sealed class TextFont
             if (!line.IsEmpty)
             {
                 var x = left + (block.X - LineWidth(line, size)) * align.X;
-                DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(top)), size, color, outlineColor, outlineWidth, shadowOffset);
+                DrawLine(quads, line, new Vector2(MathF.Round(x), MathF.Round(top)), size, color, outlineColor, outlineWidth, shadowOffset);
             }
             if (end < 0) break;
             top += size * LineHeight;
@@ -105,26 +107,59 @@ public sealed class TextFont
         fixed (byte* p = Encode(line)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size)).X;
     }
 
-    private unsafe void DrawLine(ReadOnlySpan<char> line, Vector2 at, float size, Color color, Color outlineColor,
+    private void DrawLine(QuadBatch quads, ReadOnlySpan<char> line, Vector2 at, float size, Color color, Color outlineColor,
         float outlineWidth, Vector2 shadowOffset)
     {
-        var spacing = Spacing(size);
-        fixed (byte* bytes = Encode(line))
+        var glyphs = LayOut(line, size);
+        if (shadowOffset != Vector2.Zero && outlineColor.A > 0) DrawGlyphs(quads, glyphs, at + shadowOffset, outlineColor);
+        if (outlineWidth > 0f && outlineColor.A > 0)
         {
-            var p = (sbyte*)bytes;
-            if (shadowOffset != Vector2.Zero && outlineColor.A > 0)
-                Raylib.DrawTextEx(Font, p, at + shadowOffset, size, spacing, outlineColor);
-            if (outlineWidth > 0f && outlineColor.A > 0)
-            {
-                // The shifted copies overlap unevenly, so a mostly dark rim would come out blotchy: it is drawn solid.
-                // A faint rim (a shade of a button's tint) stays see-through.
-                var rim = outlineColor.A >= 150 ? outlineColor with { A = 255 } : outlineColor;
-                foreach (var d in outlineWidth < WideOutline ? Ring8 : Ring12)
-                    Raylib.DrawTextEx(Font, p, at + d * outlineWidth, size, spacing, rim);
-            }
-            Raylib.DrawTextEx(Font, p, at, size, spacing, color);
+            // The shifted copies overlap unevenly, so a mostly dark rim would come out blotchy: it is drawn solid.
+            // A faint rim (a shade of a button's tint) stays see-through.
+            var rim = outlineColor.A >= 150 ? outlineColor with { A = 255 } : outlineColor;
+            foreach (var d in outlineWidth < WideOutline ? Ring8 : Ring12)
+                DrawGlyphs(quads, glyphs, at + d * outlineWidth, rim);
         }
+        DrawGlyphs(quads, glyphs, at, color);
     }
+
+    private void DrawGlyphs(QuadBatch quads, ReadOnlySpan<PlacedGlyph> glyphs, Vector2 at, Color tint)
+    {
+        var texture = Font.Texture;
+        foreach (ref readonly var g in glyphs)
+            // Summed in raylib's order, so the copies land on the same pixels as its own text.
+            quads.Draw(texture, g.Source, new Rectangle(at.X + g.PenX + g.OffsetX - g.Pad, at.Y + g.OffsetY - g.Pad, g.Source.Width * g.Scale, g.Source.Height * g.Scale),
+                Vector2.Zero, 0f, tint);
+    }
+
+    // raylib's DrawTextEx for one line, glyph by glyph, so the glyphs can join a batch and the outline's copies
+    // look each glyph up once: the same places, sizes and spacing, and the same stand-in for what the font lacks.
+    private unsafe ReadOnlySpan<PlacedGlyph> LayOut(ReadOnlySpan<char> line, float size)
+    {
+        if (_placed.Length < line.Length) _placed = new PlacedGlyph[Math.Max(line.Length, _placed.Length * 2)];
+        var font = Font;
+        var scale = size / font.BaseSize;
+        var spacing = Spacing(size);
+        var pad = (float)font.GlyphPadding;
+        var x = 0f;
+        var n = 0;
+        for (var i = 0; i < line.Length;)
+        {
+            Rune.DecodeFromUtf16(line[i..], out var rune, out var used);
+            i += used;
+            var codepoint = rune.Value;
+            var index = Raylib.GetGlyphIndex(font, codepoint);
+            var rec = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            if (codepoint != ' ' && codepoint != '\t')
+                _placed[n++] = new PlacedGlyph(new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad),
+                    x, glyph.OffsetX * scale, glyph.OffsetY * scale, pad * scale, scale);
+            x += (glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale) + spacing;
+        }
+        return _placed.AsSpan(0, n);
+    }
+
+    private readonly record struct PlacedGlyph(Rectangle Source, float PenX, float OffsetX, float OffsetY, float Pad, float Scale);
 
     // Text goes to raylib as null-terminated UTF-8 in one reused buffer, so drawing does not make garbage.
     private byte[] Encode(ReadOnlySpan<char> text)

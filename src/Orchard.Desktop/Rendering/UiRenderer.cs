@@ -20,12 +20,16 @@ public sealed class UiRenderer
     private float _scale;
     private bool _marks;
     private ColourPalette _palette;
+    private readonly QuadBatch _quads = new();
 
     public UiRenderer(TextureCache textures, TextFont font)
     {
         _textures = textures;
         _font = font;
     }
+
+    /// <summary>The quads of a frame, drawn grouped by texture.</summary>
+    public QuadBatch Quads => _quads;
 
     /// <summary>Draws every canvas; call after the world, between the window's frame begin and end.</summary>
     public void Draw(ViewportRect viewport)
@@ -38,7 +42,9 @@ public sealed class UiRenderer
         _palette = preferences.Palette;
         UiInput.CollectCanvases(_canvases);
         _top = UiInput.TopModal(_canvases);
+        _quads.Begin();
         for (var i = 0; i < _canvases.Count; i++) DrawTree(_canvases[i]);
+        _quads.End();
     }
 
     // The modal panel on top this frame; the others under it are not drawn.
@@ -89,7 +95,7 @@ public sealed class UiRenderer
             if (shape != null)
             {
                 var at = ToScreen(rect);
-                SpriteDrawing.Stretch(_textures.Get(shape), shape, Fit(at, shape), Orchard.Engine.Rendering.Color.white.WithAlpha(color.a).ToRaylib());
+                SpriteDrawing.Stretch(_textures.Get(shape), shape, Fit(at, shape), Orchard.Engine.Rendering.Color.white.WithAlpha(color.a).ToRaylib(), _quads);
                 return;
             }
             if (sprite == null) return;
@@ -99,20 +105,20 @@ public sealed class UiRenderer
         if (sprite == null)
         {
             if (img.type == ImageType.Filled) dest.Width *= Math.Clamp(img.fillAmount, 0f, 1f);
-            Raylib.DrawRectangleRec(dest, tint);
+            _quads.Rectangle(dest, tint);
             return;
         }
         var texture = _textures.Get(sprite);
         switch (img.type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
-                SpriteDrawing.NineSlice(texture, sprite, dest, _scale, tint);
+                SpriteDrawing.NineSlice(texture, sprite, dest, _scale, tint, _quads);
                 break;
             case ImageType.Filled:
-                SpriteDrawing.Filled(texture, sprite, dest, img.fillAmount, horizontal: true, fromEnd: false, tint);
+                SpriteDrawing.Filled(texture, sprite, dest, img.fillAmount, horizontal: true, fromEnd: false, tint, _quads);
                 break;
             default:
-                SpriteDrawing.Stretch(texture, sprite, img.preserveAspect ? Fit(dest, sprite) : dest, tint);
+                SpriteDrawing.Stretch(texture, sprite, img.preserveAspect ? Fit(dest, sprite) : dest, tint, _quads);
                 break;
         }
     }
@@ -139,7 +145,7 @@ public sealed class UiRenderer
         var align = TextAlign.Of(t.alignment);
         var at = new Vector2(dest.X + dest.Width * align.X, dest.Y + dest.Height * align.Y);
         var outline = t.outlineColor.a > 0f ? MathF.Max(1f, size * 0.06f) : 0f;
-        _font.Draw(t.text, at, size, align, t.color.ToRaylib(), t.outlineColor.ToRaylib(), outline);
+        _font.Draw(t.text, at, size, align, t.color.ToRaylib(), t.outlineColor.ToRaylib(), outline, quads: _quads);
     }
 
     private void DrawSlider(Slider s, RectF rect)
@@ -157,11 +163,11 @@ public sealed class UiRenderer
         var tint = color.ToRaylib();
         if (sprite == null)
         {
-            Raylib.DrawRectangleRec(dest, tint);
+            _quads.Rectangle(dest, tint);
             return;
         }
         var texture = _textures.Get(sprite);
-        if (sprite.Border != Vector4.Zero) SpriteDrawing.NineSlice(texture, sprite, dest, _scale, tint);
-        else SpriteDrawing.Stretch(texture, sprite, dest, tint);
+        if (sprite.Border != Vector4.Zero) SpriteDrawing.NineSlice(texture, sprite, dest, _scale, tint, _quads);
+        else SpriteDrawing.Stretch(texture, sprite, dest, tint, _quads);
     }
 }

@@ -20,12 +20,16 @@ public sealed class WorldRenderer
     private float _ppu;
     private bool _marks;
     private ColourPalette _palette;
+    private readonly QuadBatch _quads = new();
 
     public WorldRenderer(TextureCache textures, TextFont font)
     {
         _textures = textures;
         _font = font;
     }
+
+    /// <summary>The quads of a frame, drawn grouped by texture.</summary>
+    public QuadBatch Quads => _quads;
 
     /// <summary>Renderers drawn in the last frame (tests and reports read it).</summary>
     public int LastDrawCount { get; private set; }
@@ -53,6 +57,7 @@ public sealed class WorldRenderer
         for (var i = 0; i < scenes.Kept.Count; i++) Collect(scenes.Kept[i]);
         _items.Sort(DrawItemOrder.Instance);
 
+        _quads.Begin();
         for (var i = 0; i < _items.Count; i++)
         {
             switch (_items[i].Renderer)
@@ -62,6 +67,7 @@ public sealed class WorldRenderer
                 case ParticleSystem p: DrawParticles(p); break;
             }
         }
+        _quads.End();
         LastDrawCount = _items.Count;
     }
 
@@ -95,7 +101,7 @@ public sealed class WorldRenderer
         // A mark keeps its shape when the basket under it is stretched.
         var size = mark != null ? new Vector2(MathF.Abs(scale.Y), MathF.Abs(scale.Y)) : new Vector2(scale.X, scale.Y);
         SpriteDrawing.Draw(_textures.Get(sprite), sprite, ToScreen(new Vector2(p.X, p.Y)), _ppu,
-            size, mark != null ? 0f : t.rotation, s.flipX, s.flipY, tint.ToRaylib());
+            size, mark != null ? 0f : t.rotation, s.flipX, s.flipY, tint.ToRaylib(), _quads);
     }
 
     private void DrawText(TextMesh t)
@@ -107,7 +113,7 @@ public sealed class WorldRenderer
         var size = t.characterSize * _ppu * scale;
         var outline = t.outlineColor.a > 0f ? t.outlineWidth * _ppu * scale : 0f;
         _font.Draw(t.text, ToScreen(new Vector2(p.X, p.Y)), size, TextAlign.Of(t.anchor), t.color.ToRaylib(),
-            t.outlineColor.ToRaylib(), outline);
+            t.outlineColor.ToRaylib(), outline, quads: _quads);
     }
 
     private void DrawParticles(ParticleSystem ps)
@@ -123,12 +129,13 @@ public sealed class WorldRenderer
             var at = ToScreen(p.Position);
             if (sprite == null)
             {
+                _quads.Flush();
                 Raylib.DrawCircleV(at, p.Size * 0.5f * _ppu, p.Color.ToRaylib());
                 continue;
             }
             // Size is the particle's width in world units.
             var k = p.Size / sprite.Size.X;
-            SpriteDrawing.Draw(texture, sprite, at, _ppu, new Vector2(k, k), p.Rotation, false, false, p.Color.ToRaylib());
+            SpriteDrawing.Draw(texture, sprite, at, _ppu, new Vector2(k, k), p.Rotation, false, false, p.Color.ToRaylib(), _quads);
         }
     }
 }
