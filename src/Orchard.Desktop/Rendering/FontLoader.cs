@@ -73,7 +73,8 @@ public static class FontLoader
             return null;
         }
         Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, AtlasSize, GlyphPadding, 0);
+        // Packed by skyline rather than in rows: with Liberation Sans the atlas keeps 448 rows instead of 640.
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, AtlasSize, GlyphPadding, 1);
         if (image.Data == null)
         {
             Raylib.UnloadFontData(glyphs, Codepoints.Length);
@@ -90,8 +91,8 @@ public static class FontLoader
     /// <summary>Atlas rows are cut to a multiple of this, so the mip levels the text is drawn from halve exactly.</summary>
     public const int AtlasRowStep = 64;
 
-    // Raylib lays the glyphs out from the top of a square atlas and leaves the rest empty (about 40 % of it for
-    // the game's glyphs); the texture keeps only the rows used, with the glyphs' padding below the last.
+    // Raylib lays the glyphs out from the top of a square atlas and leaves the rest empty (more than half of it
+    // for the game's glyphs); the texture keeps only the rows used, with the glyphs' padding below the last.
     private static unsafe void CropToUsedRows(Image* image, Rectangle* recs, int count)
     {
         var used = 0f;
