@@ -22,6 +22,12 @@ public static class SpritePainters
         return Cache.Get(name, static n => Table.Find(n)());
     }
 
+    /// <summary>
+    /// Whether the sprite called <paramref name="name"/> is always drawn at its painted size or larger, so that
+    /// its texture needs no mip levels.
+    /// </summary>
+    public static bool IsNeverDrawnSmaller(string name) => Table.IsNeverDrawnSmaller(name);
+
     private static SpriteTable BuildTable()
     {
         var table = new SpriteTable();

@@ -21,12 +21,51 @@ public class SpriteLibraryTests
         Assert.NotNull(baked);
         Assert.Equal((painted.Width, painted.Height, painted.PixelsPerUnit, painted.Pivot, painted.Border),
             (baked.Width, baked.Height, baked.PixelsPerUnit, baked.Pivot, baked.Border));
-        var levels = SpriteFinish.Levels(painted.Width, painted.Height);
+        var levels = SpriteBake.Levels(name);
         Assert.Equal(levels, baked.FinishedLevels);
         var carried = new byte[baked.FinishedByteCount];
         baked.PaintFinished(carried);
         // A painter changed without the game being built again fails here.
         Assert.True(SpriteBake.Finish(painted, levels).AsSpan().SequenceEqual(carried), $"{name}'s baked pixels are not what its painter paints now");
+    }
+
+    public static TheoryData<string> Backdrops()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SpritePainters.Names)
+            if (name.StartsWith("Bg", StringComparison.Ordinal)) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Backdrops))]
+    public void A_backdrop_is_carried_with_its_first_level_only(string name)
+    {
+        var baked = SpriteLibrary.Get(name);
+
+        Assert.True(SpritePainters.IsNeverDrawnSmaller(name));
+        // Big enough that it would have levels if it could be drawn smaller.
+        Assert.True(SpriteFinish.Levels(baked.Width, baked.Height) > 1);
+        Assert.Equal(1, baked.FinishedLevels);
+        Assert.Equal(baked.ByteCount, baked.FinishedByteCount);
+    }
+
+    [DisplayFact]
+    public void A_backdrops_texture_has_no_mip_levels_where_a_trees_has()
+    {
+        var tree = SpriteLibrary.Get("TreeSummer");
+        var textures = new TextureCache();
+        Assert.True(DisplayCheck.TryOpenWindow(180, 320, "Orchard test", Raylib_cs.ConfigFlags.HiddenWindow, TextWriter.Null));
+        try
+        {
+            Assert.Equal(1, textures.Get(SpriteLibrary.Get("BgSummer")).Mipmaps);
+            Assert.Equal(SpriteFinish.MipLevels(tree.Width, tree.Height), textures.Get(tree).Mipmaps);
+        }
+        finally
+        {
+            textures.UnloadAll();
+            Raylib_cs.Raylib.CloseWindow();
+        }
     }
 
     [Fact]

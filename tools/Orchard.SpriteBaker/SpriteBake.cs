@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Orchard.SpriteBaker;
 
 /// <summary>
-/// Paints every sprite of the game and finishes it as its texture wants it (edges bled, mip levels made), and the
-/// window's icons as they are, into the packs the game carries: the game then only copies pixels to the card.
+/// Paints every sprite of the game and finishes it as its texture wants it (edges bled, mip levels made for the big
+/// ones drawn smaller than painted), and the window's icons as they are, into the packs the game carries: the game
+/// then only copies pixels to the card.
 /// </summary>
 public static class SpriteBake
 {
@@ -28,10 +29,17 @@ public static class SpriteBake
         foreach (var name in SpritePainters.Names)
         {
             var sprite = SpritePainters.Get(name);
-            var levels = SpriteFinish.Levels(sprite.Width, sprite.Height);
+            var levels = Levels(name);
             pack.Add(sprite, levels, Finish(sprite, levels));
         }
         return pack;
+    }
+
+    /// <summary>The levels the named sprite is baked with: none beyond the first for one never drawn smaller.</summary>
+    public static int Levels(string name)
+    {
+        var sprite = SpritePainters.Get(name) ?? throw new ArgumentException($"no sprite \"{name}\"", nameof(name));
+        return SpriteFinish.Levels(sprite.Width, sprite.Height, SpritePainters.IsNeverDrawnSmaller(name));
     }
 
     /// <summary>The icon at each of the window's sizes, as painted.</summary>
