@@ -32,7 +32,7 @@ internal static class BackgroundPainter
 
     // A backdrop fills the game's view, which the window keeps at least 360 x 640: it is never drawn smaller.
     private static void Add(SpriteTable table, string name, Backdrop b) =>
-        table.Add(name, () => SkiaSprite.Render(name, Width, Height, c => Paint(c, b), pixelsPerUnit: PixelsPerUnit), neverDrawnSmaller: true);
+        table.Add(name, () => SkiaSprite.Render(name, Width, Height, c => Paint(c, b), pixelsPerUnit: PixelsPerUnit), stillNearFullSize: true);
 
     private static void Paint(SKCanvas c, Backdrop b)
     {

@@ -9,7 +9,8 @@ internal static class LabelPainter
     {
         table.Add("Blue", () => SkiaSprite.Render("Blue", 120, 60, BlueTag));
         table.Add("LabelBubble", () => SkiaSprite.Render("LabelBubble", 90, 70, Bubble));
-        table.Add("Ground", () => SkiaSprite.Render("Ground", 562, 120, Ground));
+        // The ground lies still at the foot of the view, at 0.64 of its size in the smallest window.
+        table.Add("Ground", () => SkiaSprite.Render("Ground", 562, 120, Ground), stillNearFullSize: true);
         table.Add("Shadow", () => SkiaSprite.Render("Shadow", 100, 30, Shadow));
     }
 

@@ -23,10 +23,10 @@ public static class SpritePainters
     }
 
     /// <summary>
-    /// Whether the sprite called <paramref name="name"/> is always drawn at its painted size or larger, so that
-    /// its texture needs no mip levels.
+    /// Whether the sprite called <paramref name="name"/> never moves and is never drawn below about half its
+    /// painted size, so that its texture needs no mip levels.
     /// </summary>
-    public static bool IsNeverDrawnSmaller(string name) => Table.IsNeverDrawnSmaller(name);
+    public static bool IsStillNearFullSize(string name) => Table.IsStillNearFullSize(name);
 
     private static SpriteTable BuildTable()
     {

@@ -6,23 +6,23 @@ namespace Orchard.Painting;
 internal sealed class SpriteTable
 {
     private readonly Dictionary<string, Func<Sprite>> _builders = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _neverDrawnSmaller = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _stillNearFullSize = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
 
     public IReadOnlyList<string> Names => _names;
 
     /// <summary>
-    /// Adds a sprite; <paramref name="neverDrawnSmaller"/> marks one that is always drawn at its painted size or
-    /// larger, which then gets no mip levels.
+    /// Adds a sprite; <paramref name="stillNearFullSize"/> marks one that never moves and is never drawn below about
+    /// half its painted size, which then gets no mip levels.
     /// </summary>
-    public void Add(string name, Func<Sprite> build, bool neverDrawnSmaller = false)
+    public void Add(string name, Func<Sprite> build, bool stillNearFullSize = false)
     {
         _builders.Add(name, build);
         _names.Add(name);
-        if (neverDrawnSmaller) _neverDrawnSmaller.Add(name);
+        if (stillNearFullSize) _stillNearFullSize.Add(name);
     }
 
     public Func<Sprite> Find(string name) => _builders.GetValueOrDefault(name);
 
-    public bool IsNeverDrawnSmaller(string name) => name != null && _neverDrawnSmaller.Contains(name);
+    public bool IsStillNearFullSize(string name) => name != null && _stillNearFullSize.Contains(name);
 }

@@ -35,7 +35,7 @@ internal static class TreePainter
         {
             var source = SpritePainters.Get("TreeSummer");
             return new Sprite("Tree", source.Width, source.Height, source.Paint, source.PixelsPerUnit, source.Pivot);
-        });
+        }, stillNearFullSize: true);
         Add(table, "TreeAutumn", new TreePalette(Ink.Hex(0xFFD060), Ink.Hex(0xF58A22), Ink.Hex(0xC4481A), Ink.Hex(0x7A2A10), Ink.Hex(0xE8402A)), Season.Autumn);
         Add(table, "TreeWinter", new TreePalette(Ink.Hex(0x9AD0BE), Ink.Hex(0x4E9484), Ink.Hex(0x2E6660), Ink.Hex(0x1E4444), Ink.Hex(0xFFFFFF)), Season.Winter);
         Add(table, "TreeEndless", new TreePalette(Ink.Hex(0x4FA880), Ink.Hex(0x22704F), Ink.Hex(0x0F3F30), Ink.Hex(0x08241C), Ink.Hex(0xFFF27A)), Season.Night);
@@ -43,8 +43,10 @@ internal static class TreePainter
 
     private enum Season { Spring, Summer, Autumn, Winter, Night }
 
+    // The tree stands still, drawn at a tenth of the view's height in pixels a unit: 0.64 of its size in the
+    // smallest window, 0.8 in the first one.
     private static void Add(SpriteTable table, string name, TreePalette palette, Season season) =>
-        table.Add(name, () => SkiaSprite.Render(name, Width, Height, c => Paint(c, palette, season), TrunkBase));
+        table.Add(name, () => SkiaSprite.Render(name, Width, Height, c => Paint(c, palette, season), TrunkBase), stillNearFullSize: true);
 
     private static void Paint(SKCanvas c, TreePalette p, Season season)
     {

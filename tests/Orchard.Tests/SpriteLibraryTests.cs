@@ -29,37 +29,40 @@ public class SpriteLibraryTests
         Assert.True(SpriteBake.Finish(painted, levels).AsSpan().SequenceEqual(carried), $"{name}'s baked pixels are not what its painter paints now");
     }
 
-    public static TheoryData<string> Backdrops()
+    // Backdrops, trees and the ground stand still and are never drawn below about half their size.
+    public static TheoryData<string> StillNearFullSize()
     {
         var data = new TheoryData<string>();
         foreach (var name in SpritePainters.Names)
-            if (name.StartsWith("Bg", StringComparison.Ordinal)) data.Add(name);
+            if (name.StartsWith("Bg", StringComparison.Ordinal) || name.StartsWith("Tree", StringComparison.Ordinal) || name == "Ground")
+                data.Add(name);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Backdrops))]
-    public void A_backdrop_is_carried_with_its_first_level_only(string name)
+    [MemberData(nameof(StillNearFullSize))]
+    public void A_sprite_standing_still_near_its_full_size_is_carried_with_its_first_level_only(string name)
     {
         var baked = SpriteLibrary.Get(name);
 
-        Assert.True(SpritePainters.IsNeverDrawnSmaller(name));
-        // Big enough that it would have levels if it could be drawn smaller.
+        Assert.True(SpritePainters.IsStillNearFullSize(name));
+        // Big enough that it would have levels otherwise.
         Assert.True(SpriteFinish.Levels(baked.Width, baked.Height) > 1);
         Assert.Equal(1, baked.FinishedLevels);
         Assert.Equal(baked.ByteCount, baked.FinishedByteCount);
     }
 
     [DisplayFact]
-    public void A_backdrops_texture_has_no_mip_levels_where_a_trees_has()
+    public void Textures_of_the_backdrop_and_tree_have_no_mip_levels_where_a_moving_baskets_has()
     {
-        var tree = SpriteLibrary.Get("TreeSummer");
+        var basket = SpriteLibrary.Get("BasketWide");
         var textures = new TextureCache();
         Assert.True(DisplayCheck.TryOpenWindow(180, 320, "Orchard test", Raylib_cs.ConfigFlags.HiddenWindow, TextWriter.Null));
         try
         {
             Assert.Equal(1, textures.Get(SpriteLibrary.Get("BgSummer")).Mipmaps);
-            Assert.Equal(SpriteFinish.MipLevels(tree.Width, tree.Height), textures.Get(tree).Mipmaps);
+            Assert.Equal(1, textures.Get(SpriteLibrary.Get("TreeSummer")).Mipmaps);
+            Assert.Equal(SpriteFinish.MipLevels(basket.Width, basket.Height), textures.Get(basket).Mipmaps);
         }
         finally
         {

@@ -6,8 +6,8 @@ namespace Orchard.SpriteBaker;
 
 /// <summary>
 /// Paints every sprite of the game and finishes it as its texture wants it (edges bled, mip levels made for the big
-/// ones drawn smaller than painted), and the window's icons as they are, into the packs the game carries: the game
-/// then only copies pixels to the card.
+/// ones that move or are drawn much smaller), and the window's icons as they are, into the packs the game carries:
+/// the game then only copies pixels to the card.
 /// </summary>
 public static class SpriteBake
 {
@@ -35,11 +35,11 @@ public static class SpriteBake
         return pack;
     }
 
-    /// <summary>The levels the named sprite is baked with: none beyond the first for one never drawn smaller.</summary>
+    /// <summary>The levels the named sprite is baked with: none beyond the first for one standing still near its full size.</summary>
     public static int Levels(string name)
     {
         var sprite = SpritePainters.Get(name) ?? throw new ArgumentException($"no sprite \"{name}\"", nameof(name));
-        return SpriteFinish.Levels(sprite.Width, sprite.Height, SpritePainters.IsNeverDrawnSmaller(name));
+        return SpriteFinish.Levels(sprite.Width, sprite.Height, SpritePainters.IsStillNearFullSize(name));
     }
 
     /// <summary>The icon at each of the window's sizes, as painted.</summary>

@@ -2,24 +2,25 @@ namespace Orchard.Engine.Rendering;
 
 /// <summary>
 /// How a sprite's picture becomes its texture's image: edges bled so filtering pulls no dark fringes in, and mip
-/// levels for the big ones that are drawn much smaller than made. The build does this for the game's own
+/// levels for the big ones that move or are drawn much smaller than made. The build does this for the game's own
 /// sprites; the desktop does it for any other.
 /// </summary>
 public static class SpriteFinish
 {
-    /// <summary>Sprites at least this many pixels across get mip levels, unless they are never drawn smaller.</summary>
+    /// <summary>Sprites at least this many pixels across get mip levels, unless they stand still near their full size.</summary>
     public const int MipmapSize = 256;
 
     /// <summary>Edges are bled this far so even the smaller mip levels keep their colour at the rim.</summary>
     public const int BleedPasses = 8;
 
     /// <summary>
-    /// The levels a finished image of that size holds: one, or down to a pixel. A picture
-    /// <paramref name="neverDrawnSmaller"/> than it is painted (a backdrop filling the view) only ever samples its
-    /// first level, so it gets no others: under a software renderer they would sit in the process's memory unread.
+    /// The levels a finished image of that size holds: one, or down to a pixel. A picture that stands
+    /// <paramref name="stillNearFullSize"/>, never drawn below about half the size it is painted (a backdrop filling
+    /// the view, the tree), looks the same with linear filtering alone, so it gets no other levels: under a software
+    /// renderer they would only sit in the process's memory.
     /// </summary>
-    public static int Levels(int width, int height, bool neverDrawnSmaller = false) =>
-        !neverDrawnSmaller && Math.Max(width, height) >= MipmapSize ? MipLevels(width, height) : 1;
+    public static int Levels(int width, int height, bool stillNearFullSize = false) =>
+        !stillNearFullSize && Math.Max(width, height) >= MipmapSize ? MipLevels(width, height) : 1;
 
     /// <summary>Levels as raylib counts them: halving each side down to one pixel.</summary>
     public static int MipLevels(int width, int height) => 1 + System.Numerics.BitOperations.Log2((uint)Math.Max(width, height));
