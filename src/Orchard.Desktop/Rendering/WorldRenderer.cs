@@ -55,7 +55,8 @@ public sealed class WorldRenderer
         if (scene != null)
             for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i]);
         for (var i = 0; i < scenes.Kept.Count; i++) Collect(scenes.Kept[i]);
-        _items.Sort(DrawItemOrder.Instance);
+        // A list sorted with a comparer makes a delegate of it on every call; a span sorted with one made once does not.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(DrawItemOrder.Comparison);
 
         _quads.Begin();
         for (var i = 0; i < _items.Count; i++)
